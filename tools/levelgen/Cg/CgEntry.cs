@@ -1,0 +1,10 @@
+namespace LevelGen;
+
+public static partial class Generators
+{
+    public static int RunCg(string[] args)
+    {
+        Console.Error.WriteLine("the cg generator is not built yet");
+        return 1;
+    }
+}
