@@ -1,0 +1,11 @@
+using Puzzles.Platform;
+
+namespace Puzzles.Game.Scenes;
+
+/// <summary>Every scene of the build, by name.</summary>
+public static class SceneCatalog
+{
+    public static void RegisterAll(Engine engine)
+    {
+    }
+}

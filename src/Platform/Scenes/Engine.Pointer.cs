@@ -1,0 +1,172 @@
+using System.Numerics;
+
+namespace Puzzles.Platform;
+
+public sealed partial class Engine
+{
+    private const float EnterSampleStepPx = 4f;
+
+    private SceneObject? _hover;
+    private SceneObject? _pressedCollider;
+    private UiButton? _heldButton;
+
+    /// <summary>The object whose collider lies under the pointer, as last seen.</summary>
+    public SceneObject? HoveredObject => _hover;
+
+    /// <summary>The topmost live collider at a world point: highest drawing order, then the latest created.</summary>
+    public Collider2D? ColliderAt(Vector2 world)
+    {
+        Collider2D? best = null;
+        foreach (var c in FindActive<Collider2D>())
+        {
+            if (!c.Contains(world)) continue;
+            if (best == null || c.PickOrder > best.PickOrder || (c.PickOrder == best.PickOrder && c.Object.Serial > best.Object.Serial))
+                best = c;
+        }
+        return best;
+    }
+
+    public Collider2D? ColliderAtScreen(Vector2 screen)
+    {
+        var w = Camera.ScreenToWorld(screen);
+        return ColliderAt(new Vector2(w.X, w.Y));
+    }
+
+    /// <summary>True when the pointer is over a shown UI element that catches it.</summary>
+    public bool IsPointerOverUi => UiElementAt(Input.PointerPosition) != null;
+
+    /// <summary>The topmost shown UI element that catches the pointer at a screen point.</summary>
+    public SceneObject? UiElementAt(Vector2 screen)
+    {
+        var canvases = FindActive<UiCanvas>().OrderByDescending(c => c.SortOrder).ThenByDescending(c => c.Object.Serial);
+        foreach (var canvas in canvases)
+        {
+            var hit = HitInCanvas(canvas.Object, screen);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static SceneObject? HitInCanvas(SceneObject o, Vector2 screen)
+    {
+        if (o.IsDestroyed || !o.ActiveSelf) return null;
+        for (int i = o.Children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitInCanvas(o.Children[i], screen);
+            if (hit != null) return hit;
+        }
+        var rect = o.Get<UiRect>();
+        if (rect == null) return null;
+        bool catches = (o.Get<UiImage>()?.CatchesPointer ?? false) || o.Get<UiButton>() != null;
+        return catches && rect.ContainsScreenPoint(screen) ? o : null;
+    }
+
+    private UiButton? ButtonAt(Vector2 screen)
+    {
+        for (var o = UiElementAt(screen); o != null; o = o.Parent)
+        {
+            var b = o.Get<UiButton>();
+            if (b != null) return b;
+            if (o.Get<UiCanvas>() != null) break;
+        }
+        return null;
+    }
+
+    private IEnumerable<T> FindActive<T>() where T : Component
+    {
+        foreach (var root in _roots.ToArray())
+            foreach (var c in ActiveIn<T>(root))
+                yield return c;
+    }
+
+    private static IEnumerable<T> ActiveIn<T>(SceneObject o) where T : Component
+    {
+        if (o.IsDestroyed || !o.ActiveSelf) yield break;
+        foreach (var c in o.Components)
+            if (c is T t && !c.IsDestroyed) yield return t;
+        foreach (var child in o.Children.ToArray())
+            foreach (var t in ActiveIn<T>(child))
+                yield return t;
+    }
+
+    private void ReleaseHeldState()
+    {
+        if (_heldButton != null)
+        {
+            _heldButton.IsHeld = false;
+            _heldButton.IsPressedLook = false;
+            _heldButton = null;
+        }
+    }
+
+    private void ProcessPointer()
+    {
+        Vector2 pos = Input.PointerPosition;
+
+        // User interface: a button fires on a release over the button the press began on.
+        if (Input.PointerPressed)
+        {
+            ReleaseHeldState();
+            var b = ButtonAt(pos);
+            if (b != null && b.Interactable)
+            {
+                _heldButton = b;
+                b.IsHeld = true;
+            }
+        }
+        if (_heldButton != null)
+        {
+            if (!_heldButton.IsActive) ReleaseHeldState();
+            else _heldButton.IsPressedLook = ButtonAt(pos) == _heldButton;
+        }
+        if (Input.PointerReleased && _heldButton != null)
+        {
+            var b = _heldButton;
+            bool over = ButtonAt(pos) == b;
+            ReleaseHeldState();
+            if (over && b.IsActive && b.Interactable)
+            {
+                try { b.Fire(); }
+                catch (Exception e) { Log.Error($"button '{b.Object.Name}' failed: {e}"); }
+            }
+        }
+
+        // Colliders: pointer-enter for every collider crossed since the last frame, in order.
+        Vector2 from = FrameCount <= 1 ? pos : Input.PreviousPointerPosition;
+        float dist = Vector2.Distance(from, pos);
+        int steps = Math.Max(1, (int)MathF.Ceiling(dist / EnterSampleStepPx));
+        for (int s = 1; s <= steps; s++)
+        {
+            Vector2 p = dist == 0 ? pos : Vector2.Lerp(from, pos, s / (float)steps);
+            var hit = ColliderAtScreen(p)?.Object;
+            if (hit != _hover)
+            {
+                _hover = hit;
+                if (hit != null) Send(hit, c => c.OnPointerEnter(), "OnPointerEnter");
+            }
+        }
+
+        if (Input.PointerPressed)
+        {
+            var hit = ColliderAtScreen(pos)?.Object;
+            _pressedCollider = hit;
+            if (hit != null) Send(hit, c => c.OnPress(), "OnPress");
+        }
+        if (Input.PointerReleased)
+        {
+            var target = _pressedCollider;
+            _pressedCollider = null;
+            if (target != null && target.ActiveInHierarchy) Send(target, c => c.OnRelease(), "OnRelease");
+        }
+    }
+
+    private void Send(SceneObject o, Action<Component> call, string what)
+    {
+        foreach (var c in o.Components.ToArray())
+        {
+            if (!c.IsActive || !c.Started && !c.Created) continue;
+            try { call(c); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name}.{what} on '{o.Name}' failed: {e}"); }
+        }
+    }
+}

@@ -1,0 +1,518 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+
+namespace Puzzles.Platform;
+
+/// <summary>What a host (the window or a test) gives the engine.</summary>
+public sealed class EngineOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public ISettingsStore? Settings { get; init; }
+    public TextResources? Texts { get; init; }
+    public Log? Log { get; init; }
+    public IAudioOutput? Audio { get; init; }
+    public ITextMetrics? TextMetrics { get; init; }
+    public IUrlOpener? UrlOpener { get; init; }
+    public Analytics? Analytics { get; init; }
+    public AppConfig? Config { get; init; }
+
+    /// <summary>Seed of the shared random generator; null seeds it from the clock.</summary>
+    public int? RandomSeed { get; init; }
+}
+
+/// <summary>
+/// The frame loop and everything a scene runs on: objects and their callbacks, scenes by name, timed
+/// routines, input, the camera, the draw list, tweens, sound requests, the settings store, text
+/// resources, the log and analytics. Everything runs on the thread that calls <see cref="Frame"/>.
+/// </summary>
+public sealed partial class Engine : IDisposable
+{
+    private static Engine? _current;
+
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<SceneObject> _templates = new();
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<SceneObject> _pendingRemoval = new();
+    private readonly Dictionary<string, Action<Engine>> _scenes = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Action> _mainThread = new();
+    private readonly List<IOverlay> _overlays = new();
+    private readonly List<PlayedSound> _played = new();
+    private readonly List<Component> _frameScratch = new();
+    private long _serial;
+    private bool _building;
+    private string? _requestedScene;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Screen = new ScreenInfo(options.Width, options.Height);
+        Camera = new Camera(Screen);
+        Log = options.Log ?? new Log();
+        Settings = options.Settings ?? new MemorySettingsStore();
+        Texts = options.Texts ?? new TextResources(TextResources.FindDataRoot());
+        Audio = options.Audio ?? new SilentAudio();
+        TextMetrics = options.TextMetrics ?? new ApproximateTextMetrics();
+        UrlOpener = options.UrlOpener ?? new DesktopUrlOpener(Log);
+        Analytics = options.Analytics ?? new Analytics(null, Log);
+        Config = options.Config ?? new AppConfig();
+        Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
+        Routines = new RoutineRunner(this);
+        _current = this;
+    }
+
+    /// <summary>The engine the game code runs on: the last one created.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
+
+    public static bool HasCurrent => _current != null;
+
+    public ScreenInfo Screen { get; }
+    public Camera Camera { get; }
+    public Log Log { get; }
+    public ISettingsStore Settings { get; }
+    public TextResources Texts { get; }
+    public IAudioOutput Audio { get; set; }
+    public ITextMetrics TextMetrics { get; set; }
+    public IUrlOpener UrlOpener { get; set; }
+    public Analytics Analytics { get; }
+    public AppConfig Config { get; }
+    public Random Random { get; set; }
+    public InputState Input { get; } = new();
+    public RoutineRunner Routines { get; }
+    public Tweener Tweens { get; } = new();
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Seconds since the engine started, advanced by each frame's delta.</summary>
+    public double Time { get; private set; }
+
+    public float DeltaTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    /// <summary>Frames per second the window should cap at.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public string? CurrentSceneName { get; private set; }
+
+    public string? PendingSceneName => _requestedScene;
+
+    /// <summary>When false, frames skip building the draw list (headless runs that never look).</summary>
+    public bool BuildDrawListEachFrame { get; set; } = true;
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    public IReadOnlyList<PlayedSound> PlayedSounds => _played;
+
+    internal long NextSerial() => ++_serial;
+
+    // ---- scenes ----
+
+    public void RegisterScene(string name, Action<Engine> build) => _scenes[name] = build;
+
+    public bool HasScene(string? name) => name != null && _scenes.ContainsKey(name);
+
+    public IEnumerable<string> SceneNames => _scenes.Keys;
+
+    /// <summary>Asks for a scene; it loads at the end of the current frame. Unknown names are logged and ignored.</summary>
+    public void LoadScene(string? name)
+    {
+        if (name == null || !_scenes.ContainsKey(name))
+        {
+            Log.Warning($"scene \"{name ?? "(none)"}\" is not part of this build; staying on \"{CurrentSceneName}\"");
+            return;
+        }
+        _requestedScene = name;
+    }
+
+    /// <summary>Loads a scene now: for the first scene, and for tests between frames.</summary>
+    public void LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        if (_requestedScene != null) DoLoad();
+    }
+
+    private void DoLoad()
+    {
+        string name = _requestedScene!;
+        _requestedScene = null;
+
+        foreach (var root in _roots.ToArray())
+        {
+            if (root.SurvivesLoads) continue;
+            DestroyNow(root);
+        }
+        foreach (var t in _templates.ToArray())
+        {
+            if (t.SurvivesLoads) continue;
+            t.MarkDestroyed();
+            _templates.Remove(t);
+        }
+        _pendingStarts.RemoveAll(c => c.IsDestroyed);
+        Routines.StopInactive();
+        Tweens.KillFor(o => !o.IsAlive);
+        Camera.Reset();
+        Input.MultiTouchEnabled = false;
+        _hover = null;
+        _pressedCollider = null;
+        _heldButton = null;
+
+        CurrentSceneName = name;
+        _building = true;
+        var before = new HashSet<SceneObject>(_roots);
+        try
+        {
+            _scenes[name](this);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"building scene \"{name}\" failed: {e}");
+        }
+        finally
+        {
+            _building = false;
+        }
+        foreach (var root in _roots.ToArray())
+        {
+            if (before.Contains(root)) continue;
+            if (root.ActiveInHierarchy) RunCreated(root);
+        }
+        FlushStarts();
+    }
+
+    // ---- objects ----
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, isTemplate: false);
+        if (parent != null)
+        {
+            o.SetParent(parent, keepWorldPosition: false);
+            o.InScene = parent.InScene;
+        }
+        else
+        {
+            o.InScene = true;
+            _roots.Add(o);
+        }
+        return o;
+    }
+
+    /// <summary>A prototype that is not live: it gets no callbacks and is never drawn.</summary>
+    public SceneObject CreateTemplate(string name)
+    {
+        var t = new SceneObject(this, name, isTemplate: true);
+        _templates.Add(t);
+        return t;
+    }
+
+    /// <summary>Copies a template (or any object) at a world point with no parent: children, components and their settings. The copy keeps the name.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, SceneObject? parent = null)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var root = CloneTree(template, null, map);
+        var copies = new List<(Component Original, Component Copy)>();
+        foreach (var (src, dst) in map.ToArray())
+        {
+            if (src is not SceneObject so) continue;
+            foreach (var c in so.Components)
+            {
+                if (c.IsDestroyed) continue;
+                var copy = c.ShallowCopy();
+                ((SceneObject)dst).AttachClone(copy);
+                map[c] = copy;
+                copies.Add((c, copy));
+            }
+        }
+        object? Remap(object? v) => v != null && map.TryGetValue(v, out var m) ? m : v;
+        foreach (var (original, copy) in copies) copy.FinishClone(original, Remap);
+
+        if (parent != null)
+        {
+            root.SetParent(parent, keepWorldPosition: false);
+            root.InScene = parent.InScene;
+        }
+        else
+        {
+            root.InScene = true;
+            _roots.Add(root);
+        }
+        foreach (var o in root.SelfAndDescendants()) o.InScene = root.InScene;
+        root.Position = position;
+        if (!_building && root.ActiveInHierarchy) RunCreated(root);
+        return root;
+    }
+
+    private SceneObject CloneTree(SceneObject src, SceneObject? parent, Dictionary<object, object> map)
+    {
+        var o = new SceneObject(this, src.Name, isTemplate: false);
+        o.LocalPosition = src.LocalPosition;
+        o.LocalScale = src.LocalScale;
+        if (!src.ActiveSelf) o.SetActiveSilently(false);
+        if (parent != null) o.SetParent(parent, keepWorldPosition: false);
+        map[src] = o;
+        foreach (var child in src.Children)
+        {
+            if (child.IsDestroyed) continue;
+            CloneTree(child, o, map);
+        }
+        return o;
+    }
+
+    /// <summary>The first live object with this name, depth first over the scene.</summary>
+    public SceneObject? Find(string name, bool includeInactive = false)
+    {
+        foreach (var root in _roots)
+        {
+            var hit = FindIn(root, name, includeInactive);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject o, string name, bool includeInactive)
+    {
+        if (o.IsDestroyed) return null;
+        if (!includeInactive && !o.ActiveSelf) return null;
+        if (o.Name == name) return o;
+        foreach (var c in o.Children)
+        {
+            var hit = FindIn(c, name, includeInactive);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type T in the scene, depth first, inactive objects included.</summary>
+    public IEnumerable<T> FindAll<T>() where T : class
+    {
+        foreach (var root in _roots.ToArray())
+            foreach (var c in root.FindAllInChildren<T>())
+                yield return c;
+    }
+
+    public void Destroy(SceneObject? o)
+    {
+        if (o == null || o.IsDestroyed) return;
+        if (o.IsTemplate)
+        {
+            o.MarkDestroyed();
+            _templates.Remove(o);
+            return;
+        }
+        bool wasActive = o.ActiveInHierarchy;
+        if (wasActive) NotifyHidden(o);
+        o.MarkDestroyed();
+        Routines.StopInactive();
+        Tweens.KillFor(t => !t.IsAlive);
+        _pendingRemoval.Add(o);
+    }
+
+    private void DestroyNow(SceneObject o)
+    {
+        if (o.ActiveInHierarchy) NotifyHidden(o);
+        o.MarkDestroyed();
+        RemoveFromTree(o);
+    }
+
+    private void RemoveFromTree(SceneObject o)
+    {
+        if (o.Parent != null) o.DetachFromParent();
+        else _roots.Remove(o);
+    }
+
+    internal void AddRoot(SceneObject o)
+    {
+        if (!_roots.Contains(o)) _roots.Add(o);
+    }
+
+    internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
+
+    // ---- lifecycle ----
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (_building || c.Object.IsTemplate || !c.Object.ActiveInHierarchy) return;
+        RunCreatedFor(c);
+    }
+
+    internal void OnBecameActive(SceneObject o)
+    {
+        if (_building) return;
+        RunCreated(o);
+    }
+
+    internal void OnBecameInactive(SceneObject o)
+    {
+        NotifyHidden(o);
+        Routines.StopInactive();
+    }
+
+    private void NotifyHidden(SceneObject o)
+    {
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c.IsDestroyed || !c.Created) continue;
+            try { c.OnHidden(); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name}.OnHidden failed: {e}"); }
+        }
+        foreach (var child in o.Children.ToArray())
+            if (child.ActiveSelf && !child.IsDestroyed) NotifyHidden(child);
+        if (_heldButton != null && !_heldButton.IsActive) _heldButton = null;
+    }
+
+    /// <summary>Runs "created" for every component of an active subtree that has not had it, and queues its start.</summary>
+    private void RunCreated(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        foreach (var c in o.Components.ToArray())
+        {
+            if (!o.ActiveInHierarchy) return;
+            RunCreatedFor(c);
+        }
+        foreach (var child in o.Children.ToArray())
+        {
+            if (!o.ActiveInHierarchy) return;
+            RunCreated(child);
+        }
+    }
+
+    private void RunCreatedFor(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Created)
+        {
+            c.Created = true;
+            try { c.OnCreated(); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name}.OnCreated on '{c.Object.Name}' failed: {e}"); }
+        }
+        if (!c.IsDestroyed && c.IsActive && !c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStarts.Add(c);
+        }
+    }
+
+    private void FlushStarts()
+    {
+        for (int i = 0; i < _pendingStarts.Count; i++)
+        {
+            var c = _pendingStarts[i];
+            c.StartQueued = false;
+            if (c.IsDestroyed || c.Started) continue;
+            if (!c.IsActive) continue; // it starts when it is shown again
+            c.Started = true;
+            try { c.OnSceneStart(); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name}.OnSceneStart on '{c.Object.Name}' failed: {e}"); }
+        }
+        _pendingStarts.Clear();
+    }
+
+    // ---- threads ----
+
+    /// <summary>Queues work from another thread to run on the main thread at the next frame.</summary>
+    public void PostToMainThread(Action work) => _mainThread.Enqueue(work);
+
+    private void DrainMainThread()
+    {
+        while (_mainThread.TryDequeue(out var work))
+        {
+            try { work(); }
+            catch (Exception e) { Log.Error("main-thread work failed: " + e); }
+        }
+    }
+
+    // ---- overlays and sound ----
+
+    public void AddOverlay(IOverlay overlay)
+    {
+        if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
+    }
+
+    public void RemoveOverlay(IOverlay overlay) => _overlays.Remove(overlay);
+
+    public bool AnyOverlayOpen => _overlays.Any(o => o.IsOpen);
+
+    public void PlaySound(SoundClip clip)
+    {
+        if (_played.Count > 2000) _played.RemoveRange(0, 1000);
+        _played.Add(new PlayedSound(clip.Name, Time));
+        try { Audio.Play(clip); }
+        catch (Exception e) { Log.Warning("sound not played: " + e.Message); }
+    }
+
+    public void OpenUrl(string url) => UrlOpener.Open(url);
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of dt seconds: input, pointer events, every-frame callbacks, routines, tweens, destroys and scene load, drawing.</summary>
+    public void Frame(float dt)
+    {
+        Time += dt;
+        DeltaTime = dt;
+        FrameCount++;
+        FlushStarts();
+        DrainMainThread();
+        Input.Sample(Time);
+
+        IOverlay? overlay = null;
+        for (int i = _overlays.Count - 1; i >= 0; i--)
+            if (_overlays[i].IsOpen) { overlay = _overlays[i]; break; }
+        if (overlay != null)
+        {
+            try { overlay.Update(Input, dt); }
+            catch (Exception e) { Log.Error("overlay failed: " + e); }
+            Input.Mask();
+            ReleaseHeldState();
+        }
+        else
+        {
+            ProcessPointer();
+        }
+
+        FlushStarts();
+        RunFrameCallbacks();
+        Routines.Update();
+        Tweens.Update(dt);
+        ProcessRemovals();
+        if (_requestedScene != null) DoLoad();
+        if (BuildDrawListEachFrame) BuildDrawList();
+    }
+
+    private void RunFrameCallbacks()
+    {
+        _frameScratch.Clear();
+        foreach (var root in _roots) CollectStarted(root, _frameScratch);
+        foreach (var c in _frameScratch)
+        {
+            if (!c.IsActive) continue;
+            try { c.OnFrame(); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name}.OnFrame on '{c.Object.Name}' failed: {e}"); }
+        }
+        _frameScratch.Clear();
+    }
+
+    private static void CollectStarted(SceneObject o, List<Component> into)
+    {
+        if (o.IsDestroyed || !o.ActiveSelf) return;
+        foreach (var c in o.Components)
+            if (c.Started && !c.IsDestroyed) into.Add(c);
+        foreach (var child in o.Children) CollectStarted(child, into);
+    }
+
+    private void ProcessRemovals()
+    {
+        if (_pendingRemoval.Count == 0) return;
+        foreach (var o in _pendingRemoval) RemoveFromTree(o);
+        _pendingRemoval.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in _roots.ToArray()) DestroyNow(root);
+        foreach (var t in _templates) t.MarkDestroyed();
+        _templates.Clear();
+        Routines.Clear();
+        Tweens.Clear();
+        if (_current == this) _current = null;
+    }
+}
