@@ -7,5 +7,9 @@ public static class SceneCatalog
 {
     public static void RegisterAll(Engine engine)
     {
+        engine.RegisterScene("StartScene", MenuScenes.BuildStart);
+        engine.RegisterScene("GameLstScene", MenuScenes.BuildGameList);
+        engine.RegisterScene("LevelPackScene", MenuScenes.BuildPackList);
+        engine.RegisterScene("GameScene", GameSceneBuilder.Build);
     }
 }

@@ -31,20 +31,34 @@ public abstract class Component
     /// <summary>True when the component can act: not destroyed and its object active in the hierarchy.</summary>
     public bool IsActive => !IsDestroyed && _object != null && _object.ActiveInHierarchy;
 
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
 
-    protected internal virtual void OnSceneStart() { }
+    internal void InvokeCreated() => OnCreated();
 
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnSceneStart() { }
 
-    protected internal virtual void OnPress() { }
+    internal void InvokeSceneStart() => OnSceneStart();
 
-    protected internal virtual void OnRelease() { }
+    protected virtual void OnFrame() { }
 
-    protected internal virtual void OnPointerEnter() { }
+    internal void InvokeFrame() => OnFrame();
+
+    protected virtual void OnPress() { }
+
+    internal void InvokePress() => OnPress();
+
+    protected virtual void OnRelease() { }
+
+    internal void InvokeRelease() => OnRelease();
+
+    protected virtual void OnPointerEnter() { }
+
+    internal void InvokePointerEnter() => OnPointerEnter();
 
     /// <summary>Called when the object leaves the hierarchy's active part (hidden, or destroyed).</summary>
-    protected internal virtual void OnHidden() { }
+    protected virtual void OnHidden() { }
+
+    internal void InvokeHidden() => OnHidden();
 
     /// <summary>Starts a timed routine owned by this component's object; its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);

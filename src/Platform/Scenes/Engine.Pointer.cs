@@ -142,7 +142,7 @@ public sealed partial class Engine
             if (hit != _hover)
             {
                 _hover = hit;
-                if (hit != null) Send(hit, c => c.OnPointerEnter(), "OnPointerEnter");
+                if (hit != null) Send(hit, c => c.InvokePointerEnter(), "OnPointerEnter");
             }
         }
 
@@ -150,13 +150,13 @@ public sealed partial class Engine
         {
             var hit = ColliderAtScreen(pos)?.Object;
             _pressedCollider = hit;
-            if (hit != null) Send(hit, c => c.OnPress(), "OnPress");
+            if (hit != null) Send(hit, c => c.InvokePress(), "OnPress");
         }
         if (Input.PointerReleased)
         {
             var target = _pressedCollider;
             _pressedCollider = null;
-            if (target != null && target.ActiveInHierarchy) Send(target, c => c.OnRelease(), "OnRelease");
+            if (target != null && target.ActiveInHierarchy) Send(target, c => c.InvokeRelease(), "OnRelease");
         }
     }
 

@@ -352,7 +352,7 @@ public sealed partial class Engine : IDisposable
         foreach (var c in o.Components.ToArray())
         {
             if (c.IsDestroyed || !c.Created) continue;
-            try { c.OnHidden(); }
+            try { c.InvokeHidden(); }
             catch (Exception e) { Log.Error($"{c.GetType().Name}.OnHidden failed: {e}"); }
         }
         foreach (var child in o.Children.ToArray())
@@ -379,16 +379,17 @@ public sealed partial class Engine : IDisposable
     private void RunCreatedFor(Component c)
     {
         if (c.IsDestroyed) return;
-        if (!c.Created)
-        {
-            c.Created = true;
-            try { c.OnCreated(); }
-            catch (Exception e) { Log.Error($"{c.GetType().Name}.OnCreated on '{c.Object.Name}' failed: {e}"); }
-        }
-        if (!c.IsDestroyed && c.IsActive && !c.Started && !c.StartQueued)
+        // queued before its creation callback runs, so starts follow creation order
+        if (c.IsActive && !c.Started && !c.StartQueued)
         {
             c.StartQueued = true;
             _pendingStarts.Add(c);
+        }
+        if (!c.Created)
+        {
+            c.Created = true;
+            try { c.InvokeCreated(); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name}.OnCreated on '{c.Object.Name}' failed: {e}"); }
         }
     }
 
@@ -401,7 +402,7 @@ public sealed partial class Engine : IDisposable
             if (c.IsDestroyed || c.Started) continue;
             if (!c.IsActive) continue; // it starts when it is shown again
             c.Started = true;
-            try { c.OnSceneStart(); }
+            try { c.InvokeSceneStart(); }
             catch (Exception e) { Log.Error($"{c.GetType().Name}.OnSceneStart on '{c.Object.Name}' failed: {e}"); }
         }
         _pendingStarts.Clear();
@@ -485,7 +486,7 @@ public sealed partial class Engine : IDisposable
         foreach (var c in _frameScratch)
         {
             if (!c.IsActive) continue;
-            try { c.OnFrame(); }
+            try { c.InvokeFrame(); }
             catch (Exception e) { Log.Error($"{c.GetType().Name}.OnFrame on '{c.Object.Name}' failed: {e}"); }
         }
         _frameScratch.Clear();

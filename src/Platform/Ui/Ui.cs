@@ -209,7 +209,7 @@ public sealed class UiButton : Component
         _listeners = new List<Action>();
     }
 
-    protected internal override void OnHidden()
+    protected override void OnHidden()
     {
         IsHeld = false;
         IsPressedLook = false;
