@@ -19,7 +19,7 @@ public static class MenuScenes
 
     public static void BuildStart(Engine e)
     {
-        SceneParts.AddSoundPlayer(e);
+        SceneParts.AddShared(e);
         UiKit.Backdrop(e);
         var canvas = UiKit.Canvas(e, "StartCanvas");
         var logo = UiKit.Rect(canvas, "Logo", UiKit.Center, new Vector2(0, 140), new Vector2(520, 360));
@@ -40,7 +40,7 @@ public static class MenuScenes
 
     public static void BuildGameList(Engine e)
     {
-        SceneParts.AddSoundPlayer(e);
+        SceneParts.AddShared(e);
         UiKit.Backdrop(e);
         var canvas = UiKit.Canvas(e, "GameListCanvas");
         UiKit.Label(canvas, "Header", "CHOOSE A PUZZLE", UiKit.Top, new Vector2(0, -70), new Vector2(680, 90), 56, Rgba.White, bold: true);
@@ -69,7 +69,7 @@ public static class MenuScenes
 
     public static void BuildPackList(Engine e)
     {
-        SceneParts.AddSoundPlayer(e);
+        SceneParts.AddShared(e);
         UiKit.Backdrop(e);
         int g = Common.GetInt(Common.KEY_CURRENT_GAME_ID);
         Rgba accent = Art.GameColor(g);

@@ -7,6 +7,13 @@ public static class SceneParts
 {
     private static SoundClip? _click, _touch, _cellTouch;
 
+    /// <summary>What every scene holds: the sound player and the ad objects.</summary>
+    public static void AddShared(Engine e)
+    {
+        AddSoundPlayer(e);
+        AdObjects.Add(e);
+    }
+
     /// <summary>A sound player; the first one created stays for the run, later copies remove themselves.</summary>
     public static void AddSoundPlayer(Engine e)
     {

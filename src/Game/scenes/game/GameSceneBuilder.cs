@@ -9,7 +9,7 @@ public static class GameSceneBuilder
 
     public static void Build(Engine e)
     {
-        SceneParts.AddSoundPlayer(e);
+        SceneParts.AddShared(e);
         UiKit.Backdrop(e);
         var gsObj = e.CreateObject("GameScene");
         var gs = gsObj.AddComponent<GameScene>();
