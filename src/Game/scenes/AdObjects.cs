@@ -7,5 +7,9 @@ public static class AdObjects
 {
     public static void Add(Engine e)
     {
+        e.CreateObject("AdmobBanner").AddComponent<AdmobBanner>();
+        e.CreateObject("FullAdsDouble").AddComponent<FullAdsDouble>();
+        e.CreateObject("AdmobRewardAds").AddComponent<AdmobRewardAds>();
+        e.CreateObject("RewardAds").AddComponent<RewardAds>();
     }
 }

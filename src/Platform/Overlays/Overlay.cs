@@ -8,6 +8,9 @@ public interface IOverlay
 {
     bool IsOpen { get; }
 
+    /// <summary>Drawn while true even when not open: a shown layer that is not open (a banner strip) leaves the pointer to the game.</summary>
+    bool IsShown => IsOpen;
+
     /// <summary>Called once per frame while open, with the frame's pointer state.</summary>
     void Update(InputState input, float dt);
 

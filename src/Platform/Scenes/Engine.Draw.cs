@@ -28,7 +28,7 @@ public sealed partial class Engine
         foreach (var canvas in _canvasScratch) EmitUi(canvas.Object, list, canvas.Scale);
 
         foreach (var overlay in _overlays)
-            if (overlay.IsOpen) overlay.Draw(list, Screen);
+            if (overlay.IsOpen || overlay.IsShown) overlay.Draw(list, Screen);
     }
 
     private void EmitWorld(SceneObject o, DrawList list, float ppu)
