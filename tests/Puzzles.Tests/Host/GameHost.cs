@@ -18,7 +18,8 @@ public sealed class GameHost : IDisposable
     private bool _down;
 
     public GameHost(int width = 540, int height = 960, int seed = 12345, string? startScene = GameApp.FirstScene,
-        Func<string, Log, ISettingsStore>? storeFactory = null, string? dataRoot = null, Action<Engine>? beforeStart = null)
+        Func<string, Log, ISettingsStore>? storeFactory = null, string? dataRoot = null, Action<Engine>? beforeStart = null,
+        IDictionary<string, string>? config = null)
     {
         Width = width;
         Height = height;
@@ -28,6 +29,7 @@ public sealed class GameHost : IDisposable
         Directory.CreateDirectory(SaveDir);
         _storeFactory = storeFactory ?? DefaultStore;
         BeforeStart = beforeStart;
+        _config = config;
         Boot(startScene);
     }
 
@@ -45,6 +47,7 @@ public sealed class GameHost : IDisposable
     public string? Scene => Engine.CurrentSceneName;
 
     private MemorySettingsStore? _memory;
+    private readonly IDictionary<string, string>? _config;
 
     private ISettingsStore DefaultStore(string dir, Log log) => _memory ??= new MemorySettingsStore();
 
@@ -63,7 +66,8 @@ public sealed class GameHost : IDisposable
             UrlOpener = Urls,
             RandomSeed = Seed,
             Analytics = new Analytics(Path.Combine(SaveDir, "analytics.jsonl"), log),
-            Config = new AppConfig(new Dictionary<string, string> { ["androidURL"] = "https://store.example/app" }),
+            Config = new AppConfig(new Dictionary<string, string> { ["androidURL"] = "https://store.example/app" }
+                .Concat(_config ?? new Dictionary<string, string>()).GroupBy(kv => kv.Key).ToDictionary(g => g.Key, g => g.Last().Value)),
         });
         Engine.BuildDrawListEachFrame = false;
         GameApp.Register(Engine);
