@@ -20,8 +20,8 @@ public enum VideoOutcome
 
 /// <summary>
 /// How one stand-in ad network behaves. The defaults serve a normal session: requests fill after a
-/// short delay and videos can be watched to the end. Tests change the values at any time; they apply
-/// to the next request or show.
+/// short delay and videos can be watched to the end. Tests change the values at any time; a request's
+/// result is settled when it is made, a video's outcome when it is shown.
 /// </summary>
 /// <remarks>
 /// Configuration keys, each under the network's prefix ("ad" for the mobile ads SDK, "rewardNetwork"

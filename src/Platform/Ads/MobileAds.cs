@@ -119,6 +119,9 @@ public abstract class MobileAd
         State = AdState.Loading;
         int token = ++_loadToken;
         var settings = Platform.MobileSettings;
+        // the request's fate is settled when it is made
+        var fill = settings.Fill;
+        string message = settings.FailMessage;
         Platform.After(settings.LoadDelay, () =>
         {
             if (token != _loadToken || State != AdState.Loading) return;
@@ -127,10 +130,10 @@ public abstract class MobileAd
                 State = AdState.Failed;
                 RaiseFailedToLoad("Ad unit id is missing");
             }
-            else if (settings.Fill == AdFill.Failed)
+            else if (fill == AdFill.Failed)
             {
                 State = AdState.Failed;
-                RaiseFailedToLoad(settings.FailMessage);
+                RaiseFailedToLoad(message);
             }
             else
             {

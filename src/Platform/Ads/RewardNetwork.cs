@@ -69,11 +69,13 @@ public sealed class RewardNetwork
         {
             if (_ready.Contains(p) || !_loading.Add(p)) continue;
             string placement = p;
+            var fill = Settings.Fill;
+            string message = Settings.FailMessage;
             _platform.After(Settings.LoadDelay, () =>
             {
                 _loading.Remove(placement);
                 if (string.IsNullOrEmpty(GameId)) Notify(l => l.OnError("Game id is missing"));
-                else if (Settings.Fill == AdFill.Failed) Notify(l => l.OnError(Settings.FailMessage));
+                else if (fill == AdFill.Failed) Notify(l => l.OnError(message));
                 else
                 {
                     _ready.Add(placement);
