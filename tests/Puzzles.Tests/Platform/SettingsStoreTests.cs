@@ -3,6 +3,7 @@ using System.Reflection;
 using Microsoft.Data.Sqlite;
 using Puzzles.Platform;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace Puzzles.Tests.Platform;
 
@@ -275,5 +276,122 @@ public class SaveLocationTests
     {
         string profile = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         Assert.Equal(Path.GetFullPath(Path.Combine(profile, ".local/share/puzzle-collection")), SaveLocation.Resolve([], _ => null));
+    }
+}
+
+public class SettingsStoreDurabilityTests(ITestOutputHelper output)
+{
+    private const int Rounds = 30;
+
+    /// <summary>
+    /// Kills a writer process at random moments and checks that every write it reported as returned
+    /// is in the store afterwards, and that the store opens as a healthy one each time.
+    /// </summary>
+    [Fact]
+    public void WritesThatReturnedSurviveKill()
+    {
+        int seed = Environment.TickCount;
+        var random = new Random(seed);
+        using var dir = new TempFolder();
+        var clock = Stopwatch.StartNew();
+        int acked = -1, roundsKilledWhileWriting = 0;
+
+        for (int round = 0; round < Rounds; round++)
+        {
+            string where = $"round {round}, seed {seed}";
+            // Even rounds count the delay from process start, so some kills land while the store opens.
+            bool afterReady = round % 2 == 1;
+            int roundAck = RunAndKill(dir.Path, acked + 1, afterReady, random.Next(0, 151), where);
+            if (roundAck > acked)
+            {
+                acked = roundAck;
+                roundsKilledWhileWriting++;
+            }
+
+            var log = new Log { WriteToStderr = false };
+            using var store = SqliteSettingsStore.Open(dir.Path, log);
+            Assert.True(log.Lines.Count == 0, $"{where}: {string.Join("; ", log.Texts)}");
+            Assert.Empty(dir.BrokenCopies());
+            for (int n = 0; n <= acked; n++)
+            {
+                Assert.True(store.FindInt($"K{n}") == n, $"{where}: K{n} lost (acknowledged up to {acked})");
+                Assert.True(store.FindString($"S{n}") == $"v{n}", $"{where}: S{n} lost (acknowledged up to {acked})");
+            }
+            // LAST is overwritten each step: it holds the last acknowledged n, or the one after when
+            // the kill fell between its write and the acknowledgement.
+            if (acked >= 0) Assert.InRange(store.FindInt("LAST") ?? -1, acked, acked + 1);
+        }
+
+        output.WriteLine($"{Rounds} rounds, {roundsKilledWhileWriting} killed while writing, {acked + 1} steps acknowledged " +
+                         $"({3 * (acked + 1)} writes), {clock.Elapsed.TotalSeconds:F1} s, seed {seed}");
+        Assert.True(roundsKilledWhileWriting >= 5, $"only {roundsKilledWhileWriting} rounds got to write before the kill");
+    }
+
+    /// <summary>Runs the writer from first, kills it after delayMs, and returns the highest n it acknowledged (-1 if none).</summary>
+    private static int RunAndKill(string folder, int first, bool afterReady, int delayMs, string where)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(StoreWriterPath());
+        start.ArgumentList.Add(folder);
+        start.ArgumentList.Add(first.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        int highest = -1, expected = first;
+        bool inOrder = true;
+        using var ready = new ManualResetEventSlim();
+        var errors = new System.Text.StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == "ready") ready.Set();
+            else if (e.Data is string line && line.StartsWith("ok ", StringComparison.Ordinal))
+            {
+                int n = int.Parse(line.AsSpan(3), System.Globalization.CultureInfo.InvariantCulture);
+                inOrder &= n == expected++;
+                Volatile.Write(ref highest, n);
+            }
+        };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
+
+        process.Start();
+        try
+        {
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            if (afterReady && !ready.Wait(TimeSpan.FromSeconds(20)))
+                Assert.Fail($"{where}: writer not ready; exited {process.HasExited}; {errors}");
+            Thread.Sleep(delayMs);
+            Assert.False(process.HasExited, $"{where}: writer stopped by itself: {errors}");
+        }
+        finally
+        {
+            process.Kill();
+            // Also waits for the end of the redirected output, so every acknowledgement is read.
+            process.WaitForExit();
+        }
+        Assert.True(errors.Length == 0, $"{where}: writer wrote errors: {errors}");
+        Assert.True(inOrder, $"{where}: acknowledgements out of order");
+        return highest;
+    }
+
+    private static string StoreWriterPath()
+    {
+        string? path = typeof(SettingsStoreDurabilityTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == "StoreWriterPath")?.Value;
+        Assert.True(path != null && File.Exists(path), $"StoreWriter not built (looked for {path})");
+        return path;
+    }
+
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        string? self = Environment.ProcessPath;
+        if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        return "dotnet";
     }
 }
