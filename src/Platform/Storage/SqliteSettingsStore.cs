@@ -56,8 +56,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
         if (FindProblem(path) is string reason)
         {
-            string moved = MoveAside(path);
-            log.Warning($"settings store {path} could not be used ({reason}); moved it to {moved} and started a new one");
+            var moved = MoveAside(path);
+            log.Warning($"settings store {path} could not be used ({reason}); moved to {string.Join(", ", moved)} and started a new one");
         }
         return OpenFile(path);
     }
@@ -251,25 +251,23 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _ => false,
     };
 
-    /// <summary>Renames the store file and its journal files aside; returns the new name of the store file.</summary>
-    private static string MoveAside(string path)
+    /// <summary>Renames the store file and its journal files aside; returns their new names.</summary>
+    private static List<string> MoveAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = $"{path}.broken-{stamp}";
         for (int n = 1; Exists(target); n++) target = $"{path}.broken-{stamp}-{n}";
 
-        if (File.Exists(path) || Directory.Exists(path)) Move(path, target);
-        foreach (string suffix in CompanionSuffixes)
+        var moved = new List<string>();
+        foreach (string suffix in (string[])["", .. CompanionSuffixes])
         {
-            if (File.Exists(path + suffix)) Move(path + suffix, target + suffix);
-        }
-        return target;
-
-        static void Move(string from, string to)
-        {
+            string from = path + suffix, to = target + suffix;
             if (Directory.Exists(from)) Directory.Move(from, to);
-            else File.Move(from, to);
+            else if (File.Exists(from)) File.Move(from, to);
+            else continue;
+            moved.Add(to);
         }
+        return moved;
     }
 
     private static bool Exists(string path) =>

@@ -157,6 +157,30 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void JournalLeftWithoutItsDatabaseIsKeptAside()
+    {
+        using var dir = new TempFolder();
+        byte[] wal;
+        using (var writer = SqliteSettingsStore.Open(dir.Path, QuietLog()))
+        {
+            writer.SetInt("TOTAL_COIN", 999);
+            wal = File.ReadAllBytes(dir.Db + "-wal");
+        }
+        // The database was removed (say, to reset the game) but a journal of it stayed behind.
+        File.Delete(dir.Db);
+        File.WriteAllBytes(dir.Db + "-wal", wal);
+
+        var log = QuietLog();
+        using (var store = SqliteSettingsStore.Open(dir.Path, log))
+            Assert.Null(store.FindInt("TOTAL_COIN"));
+        string moved = Assert.Single(dir.BrokenCopies(), f => f.EndsWith("-wal"));
+        Assert.Equal(wal, File.ReadAllBytes(moved));
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(moved, line.Text);
+    }
+
+    [Fact]
     public void UnusableFolderFallsBackToMemoryWithAnError()
     {
         using var dir = new TempFolder();
