@@ -158,8 +158,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
         if (Directory.Exists(path)) return "it is a folder";
         if (!File.Exists(path))
         {
-            // Journal files left without their database would be replayed into a new one.
-            return CompanionSuffixes.Any(s => File.Exists(path + s)) ? "journal files without their database" : null;
+            // A journal whose database is gone may hold its latest writes; a new database would discard it.
+            bool orphan = new[] { "-wal", "-journal" }.Any(s => new FileInfo(path + s) is { Exists: true, Length: > 0 });
+            return orphan ? "journal files without their database" : null;
         }
 
         using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
