@@ -173,15 +173,42 @@ public static class Program
             log.Error($"screenshot folder for {full} could not be made: {e.Message}");
             return false;
         }
-        var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        if (!ok || !File.Exists(full))
+        byte[]? png = ScreenAsPng();
+        if (png == null)
         {
-            log.Error($"screenshot {full} could not be written");
+            log.Error("the window's picture could not be encoded as PNG");
+            return false;
+        }
+        try
+        {
+            File.WriteAllBytes(full, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"screenshot {full} could not be written: {e.Message}");
             return false;
         }
         return true;
+    }
+
+    /// <summary>The current frame as PNG bytes, whatever the file name's extension.</summary>
+    private static unsafe byte[]? ScreenAsPng()
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null || size <= 0) return null;
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return bytes;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private static long SinceProcessStart()
