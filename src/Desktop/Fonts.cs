@@ -25,6 +25,8 @@ public sealed class FontCache : IDisposable
     private int[] _codepointArray = [];
     private readonly List<Font> _stale = new();
     private long _frame;
+    private const int MaxWidths = 20000;
+    private readonly Dictionary<(string Text, int Size, bool Bold), float> _widths = new();
 
     private sealed class Entry
     {
@@ -61,10 +63,17 @@ public sealed class FontCache : IDisposable
         return e.Font;
     }
 
-    public Vector2 Measure(string text, float px, bool bold)
+    /// <summary>Width in pixels at the size the text is drawn at. Remembered, since wrapping measures the same words every frame.</summary>
+    public float MeasureWidth(string text, float px, bool bold)
     {
-        var font = Get(text, px, bold);
-        return Raylib.MeasureTextEx(font, text, SizeFor(px), 0);
+        int size = SizeFor(px);
+        var key = (text, size, bold);
+        if (_widths.TryGetValue(key, out float w)) return w;
+        var font = Get(text, size, bold);
+        w = Raylib.MeasureTextEx(font, text, size, 0).X;
+        if (_widths.Count >= MaxWidths) _widths.Clear();
+        _widths[key] = w;
+        return w;
     }
 
     private Font Load(bool bold, int size)
@@ -143,6 +152,6 @@ public sealed class RaylibTextMetrics : ITextMetrics
     public float Measure(string text, float sizePx, bool bold)
     {
         if (string.IsNullOrEmpty(text) || sizePx <= 0) return 0;
-        return _fonts.Measure(text, sizePx, bold).X;
+        return _fonts.MeasureWidth(text, sizePx, bold);
     }
 }

@@ -172,8 +172,8 @@ public sealed class Renderer
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize < 1) return;
         int size = FontCache.SizeFor(c.FontSize);
+        float width = _fonts.MeasureWidth(c.Text, size, c.Bold);
         var font = _fonts.Get(c.Text, size, c.Bold);
-        float width = Raylib.MeasureTextEx(font, c.Text, size, 0).X;
         float x = c.Align switch
         {
             TextAlign.Center => c.X - width / 2f,
