@@ -40,21 +40,13 @@ public static class Program
             }
         }
 
-        string? missing = MissingDisplay();
+        string? missing = DisplayCheck.Missing();
         if (missing != null)
         {
             Console.Error.WriteLine("puzzles: " + missing);
             return 1;
         }
         return Run(args, opts, script);
-    }
-
-    /// <summary>Why no window can open here, or null when a display is there to try.</summary>
-    private static string? MissingDisplay()
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        return "no display: set DISPLAY or run under xvfb-run";
     }
 
     private static int Run(string[] args, DesktopOptions opts, InputScript? script)

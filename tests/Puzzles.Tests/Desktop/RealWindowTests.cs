@@ -49,7 +49,8 @@ public static class WindowHost
         throw new FileNotFoundException($"puzzles.dll not found under src/Desktop/bin/{config}/{tfm} nor beside the tests; build Puzzles.sln first");
     }
 
-    public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool withDisplay = true)
+    /// <summary>Runs the program; without a display it runs directly, with DISPLAY unset or set to <paramref name="fakeDisplay"/>.</summary>
+    public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool withDisplay = true, string? fakeDisplay = null)
     {
         string dll = FindExecutable();
         var psi = new ProcessStartInfo
@@ -63,6 +64,7 @@ public static class WindowHost
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
+            if (fakeDisplay != null) psi.Environment["DISPLAY"] = fakeDisplay;
             psi.FileName = "dotnet";
         }
         else if (XvfbRun != null)
@@ -133,12 +135,14 @@ public sealed class RealWindowTests : IDisposable
         Assert.Contains("usage: puzzles", r.Stderr);
     }
 
-    [Fact]
-    public void Without_a_display_it_says_what_is_missing_and_exits_1()
+    [Theory]
+    [InlineData(null, "no display: set DISPLAY or run under xvfb-run")]
+    [InlineData(":4817", "cannot open X display \":4817\"")]
+    public void Without_a_usable_display_it_says_what_is_missing_and_exits_1(string? display, string message)
     {
-        var r = WindowHost.Run(["--save-dir", _dir], TimeSpan.FromSeconds(60), withDisplay: false);
-        Assert.Equal(1, r.ExitCode);
-        Assert.Contains("no display: set DISPLAY or run under xvfb-run", r.Stderr);
+        var r = WindowHost.Run(["--save-dir", _dir], TimeSpan.FromSeconds(60), withDisplay: false, fakeDisplay: display);
+        Assert.True(r.ExitCode == 1, $"exit code {r.ExitCode}; stderr:\n{r.Stderr}");
+        Assert.Contains(message, r.Stderr);
         Assert.DoesNotContain("Unhandled exception", r.Stderr);
     }
 }
