@@ -13,6 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        _mainEntryTicks = Environment.TickCount64;
         var opts = DesktopOptions.Parse(args, out string? error);
         if (opts == null)
         {
@@ -211,11 +212,11 @@ public static class Program
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {
-            return Environment.TickCount64 - StartTicks;
+            return Environment.TickCount64 - _mainEntryTicks;
         }
     }
 
-    private static readonly long StartTicks = Environment.TickCount64;
+    private static long _mainEntryTicks;
 
     /// <summary>The folder for settings and analytics: --save-dir, else the user's local data folder.</summary>
     private static string? ResolveSaveDir(DesktopOptions opts, Log log)
