@@ -30,6 +30,8 @@ public sealed class WordGrid
     }
 
     public IReadOnlyList<PlacedWord> Words => _words;
+    // Letter cells per letter, a to z.
+    public int[] LetterUse { get; } = new int[26];
     public char this[int r, int c] => _g[r, c];
     public bool Uses(string w) => _used.Contains(w);
     public bool IsLetter(int r, int c) => r >= 0 && c >= 0 && r < Rows && c < Cols && _g[r, c] != '\0';
@@ -109,6 +111,7 @@ public sealed class WordGrid
         for (int k = 0; k < word.Length; k++)
         {
             var (r, c) = pw.Cell(k);
+            if (_g[r, c] == '\0') LetterUse[word[k] - 'a']++;
             _g[r, c] = word[k];
             if (across) _across[r, c] = id; else _down[r, c] = id;
         }
@@ -193,6 +196,49 @@ public sealed class WordGridGrower
             if (best is { } b) { grid.Place(b.w, b.r, b.c, b.a); fails = 0; }
             else fails++;
         }
+        if (Exhaustive) FillUp(grid, rng);
         return grid;
+    }
+
+    // After the random phase: try every place on the board until no further word fits.
+    public bool Exhaustive { get; init; }
+
+    private void FillUp(WordGrid grid, WordsRng rng)
+    {
+        var pattern = new char[Math.Max(grid.Rows, grid.Cols)];
+        while (grid.Words.Count < TargetWords)
+        {
+            (string w, int r, int c, bool a)? best = null;
+            double bestScore = double.NegativeInfinity;
+            for (int dir = 0; dir < 2; dir++)
+            {
+                bool across = dir == 0;
+                int lineMax = across ? grid.Cols : grid.Rows;
+                for (int r = 0; r < grid.Rows; r++)
+                    for (int c = 0; c < grid.Cols; c++)
+                    {
+                        // A word starts after a block or the edge.
+                        if (grid.IsLetter(across ? r : r - 1, across ? c - 1 : c)) continue;
+                        int start = across ? c : r;
+                        for (int len = MinLen; len <= Math.Min(MaxLen, lineMax - start); len++)
+                        {
+                            var pat = pattern.AsSpan(0, len);
+                            int crossings = grid.Probe(r, c, len, across, pat);
+                            if (crossings < 1) continue;
+                            var matches = Pool.Match(pat);
+                            if (matches.Count == 0) continue;
+                            for (int s = 0; s < Math.Min(3, matches.Count); s++)
+                            {
+                                string w = Pool.Word(len, matches[rng.Next(matches.Count)]);
+                                if (grid.Uses(w)) continue;
+                                double score = (Score?.Invoke(w, crossings, grid) ?? 0) + rng.NextDouble();
+                                if (score > bestScore) { bestScore = score; best = (w, r, c, across); }
+                            }
+                        }
+                    }
+            }
+            if (best is not { } b) return;
+            grid.Place(b.w, b.r, b.c, b.a);
+        }
     }
 }

@@ -16,7 +16,7 @@ public sealed class WordLists
     public IReadOnlyList<string> Answers { get; }
     /// <summary>The most common part of <see cref="Answers"/>.</summary>
     public IReadOnlyList<string> Common { get; }
-    /// <summary>Every lower-case word of the larger list (and the answers): what a solver may try.</summary>
+    /// <summary>Every lower-case word of both lists: what a solver may try.</summary>
     public IReadOnlyList<string> Checks { get; }
 
     private WordLists(List<string> answers, List<string> common, List<string> checks)
@@ -42,11 +42,13 @@ public sealed class WordLists
             return null;
         }
 
-        var answers = ReadLower(AnswersPath).Where(w => !WordBlocklist.IsBlocked(w)).ToHashSet();
+        var small = ReadLower(AnswersPath).ToList();
+        var answers = small.Where(w => !WordBlocklist.IsBlocked(w)).ToHashSet();
         var commonTier = new HashSet<string>(CommonPaths.SelectMany(ReadLower));
         var common = answers.Where(commonTier.Contains).Order(StringComparer.Ordinal).ToList();
         var checks = ReadLower(ChecksPath).ToHashSet();
-        checks.UnionWith(answers);
+        // A player may find any real word, blocked or not.
+        checks.UnionWith(small);
         return new WordLists(
             answers.Order(StringComparer.Ordinal).ToList(),
             common,
