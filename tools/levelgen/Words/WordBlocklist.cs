@@ -100,7 +100,7 @@ public static partial class WordBlocklist
         "versing", "maria", "geed", "vaginae", "marihuana", "foetal", "shaykhs", "anybodies", "fores", "gooses",
         "strawed", "vagabonded", "gimme", "inbreeds", "necking", "sicked", "snugs", "lazying", "impulsing",
         "jugging", "lascivious", "homies", "excrete", "excreted", "excretes", "excreting", "somethings",
-        "impossibles", "routeing", "snailing",
+        "impossibles", "routeing", "snailing", "hided",
     };
 
     public static bool IsLateBlocked(string word) => LateBlocked.Contains(word);
