@@ -45,7 +45,16 @@ public sealed class BannerLayer : IOverlay
 
     public bool IsOpen => false;
 
-    public bool IsShown => _platform.Banners.Any(b => b.IsVisible);
+    public bool IsShown
+    {
+        get
+        {
+            var banners = _platform.Banners;
+            for (int i = 0; i < banners.Count; i++)
+                if (banners[i].IsVisible) return true;
+            return false;
+        }
+    }
 
     public void Update(InputState input, float dt) { }
 

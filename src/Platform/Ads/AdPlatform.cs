@@ -88,8 +88,10 @@ public sealed class AdPlatform
     {
         if (_timers.Count == 0) return;
         double now = Engine.Time + 1e-9;
+        bool any = false;
+        for (int i = 0; i < _timers.Count && !any; i++) any = _timers[i].Due <= now;
+        if (!any) return;
         var due = _timers.Where(t => t.Due <= now).OrderBy(t => t.Due).ThenBy(t => t.Seq).ToList();
-        if (due.Count == 0) return;
         _timers.RemoveAll(t => t.Due <= now);
         foreach (var t in due)
         {
