@@ -18,6 +18,8 @@ internal sealed class AdRig : IDisposable
         ["adRewardedUnitId"] = "test-rewarded",
         ["rewardNetworkGameId"] = "test-game",
         ["rewardNetworkPlacement"] = "rewardedVideo",
+        ["adFill"] = "loaded",
+        ["rewardNetworkFill"] = "loaded",
     };
 
     public AdRig(string? startScene = "GameLstScene", Action<AdPlatform>? setup = null, IDictionary<string, string>? config = null,

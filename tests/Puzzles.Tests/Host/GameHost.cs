@@ -49,6 +49,32 @@ public sealed class GameHost : IDisposable
     private MemorySettingsStore? _memory;
     private readonly IDictionary<string, string>? _config;
 
+    /// <summary>
+    /// The configuration of a host given none: the store link and the ad settings, with the stand-in
+    /// ad networks never filling, so no ad opens over a test that does not ask for one.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> DefaultConfig = new Dictionary<string, string>
+    {
+        ["androidURL"] = "https://store.example/app",
+        ["adBannerUnitId"] = "test-banner",
+        ["adInterstitialUnitId0"] = "test-inter-0",
+        ["adInterstitialUnitId1"] = "test-inter-1",
+        ["adRewardedUnitId"] = "test-rewarded",
+        ["rewardNetworkGameId"] = "test-game",
+        ["rewardNetworkPlacement"] = "rewardedVideo",
+        ["adFill"] = "failed",
+        ["rewardNetworkFill"] = "failed",
+    };
+
+    /// <summary>A test's own configuration replaces the default whole; only the store link is kept when it has none.</summary>
+    private static Dictionary<string, string> HostConfig(IDictionary<string, string>? config)
+    {
+        if (config == null) return new Dictionary<string, string>(DefaultConfig);
+        var values = new Dictionary<string, string>(config);
+        values.TryAdd("androidURL", DefaultConfig["androidURL"]);
+        return values;
+    }
+
     private ISettingsStore DefaultStore(string dir, Log log) => _memory ??= new MemorySettingsStore();
 
     private void Boot(string? startScene)
@@ -66,8 +92,7 @@ public sealed class GameHost : IDisposable
             UrlOpener = Urls,
             RandomSeed = Seed,
             Analytics = new Analytics(Path.Combine(SaveDir, "analytics.jsonl"), log),
-            Config = new AppConfig(new Dictionary<string, string> { ["androidURL"] = "https://store.example/app" }
-                .Concat(_config ?? new Dictionary<string, string>()).GroupBy(kv => kv.Key).ToDictionary(g => g.Key, g => g.Last().Value)),
+            Config = new AppConfig(HostConfig(_config)),
         });
         Engine.BuildDrawListEachFrame = false;
         GameApp.Register(Engine);
