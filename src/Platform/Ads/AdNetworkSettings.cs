@@ -32,7 +32,7 @@ public enum VideoOutcome
 public sealed class AdNetworkSettings
 {
     /// <summary>Seconds of game time from a load request (or an initialisation) to its result.</summary>
-    public float LoadDelay { get; set; } = 1f;
+    public float LoadDelay { get; set; } = 0.8f;
 
     public AdFill Fill { get; set; } = AdFill.Loaded;
 
