@@ -346,17 +346,19 @@ public sealed class VideoScreen : AdScreen
         p.Circle(W * 0.2f, -H * 0.12f, W * 0.75f, Rgba.Hex(0x6CC551));
         p.Circle(W * 0.95f, -H * 0.16f, W * 0.8f, Rgba.Hex(0x58B044));
         float bounce = MathF.Abs(MathF.Sin(t * 3.2f));
-        float ax = W * 0.5f, ay = H * 0.36f + bounce * 90 * k;
-        p.Circle(ax, H * 0.33f, 46 * k * (1.1f - bounce * 0.4f), new Rgba(0, 0, 0, 40));
+        float ground = H * 0.25f, ax = W * 0.5f, ay = ground + 62 * k + bounce * 70 * k;
+        p.Circle(ax, ground, 40 * k * (1.1f - bounce * 0.4f), new Rgba(30, 80, 20, 60));
         p.Circle(ax, ay, 58 * k, Rgba.Hex(0xE8413C));
         p.Circle(ax - 18 * k, ay + 20 * k, 14 * k, new Rgba(255, 255, 255, 110));
         p.Line(new Vector2(ax, ay + 56 * k), new Vector2(ax + 8 * k, ay + 80 * k), 7 * k, Rgba.Hex(0x7A4B2A));
         p.Circle(ax + 24 * k, ay + 74 * k, 15 * k, Rgba.Hex(0x3FA34D));
-        p.Text(W / 2f + 3 * k, H * 0.52f - 3 * k, "Tap Tap Farm", 58 * k, new Rgba(0, 0, 0, 70), bold: true);
-        p.Text(W / 2f, H * 0.52f, "Tap Tap Farm", 58 * k, Rgba.White, bold: true);
-        p.Text(W / 2f, H * 0.52f - 54 * k, "Grow, harvest, repeat!", 28 * k, Rgba.Hex(0x1F4E2C), bold: true);
+        p.Text(W / 2f + 3 * k, H * 0.58f - 3 * k, "Tap Tap Farm", 58 * k, new Rgba(0, 0, 0, 70), bold: true);
+        p.Text(W / 2f, H * 0.58f, "Tap Tap Farm", 58 * k, Rgba.White, bold: true);
+        p.Text(W / 2f, H * 0.58f - 54 * k, "Grow, harvest, repeat!", 28 * k, Rgba.Hex(0x1F4E2C), bold: true);
 
-        // the player's chrome: status, progress, skip, close
+        if (!Playing) DrawEndCard(p, s, k);
+
+        // the player's chrome over it: status, progress, skip, close
         p.Rect(0, H - 80 * k, W, 80 * k, 0, new Rgba(0, 0, 0, 110));
         string status = Completed ? "Reward earned" : Skipped ? "Skipped · no reward" : $"Reward in {MathF.Max(1, MathF.Ceiling(Duration - t)):0} s";
         p.Text(22 * k, H - 40 * k, status, 26 * k, Rgba.White, bold: true, align: TextAlign.Left);
@@ -372,10 +374,6 @@ public sealed class VideoScreen : AdScreen
             p.Text(sk.Center.X - 10 * k, sk.Center.Y, "Skip", 27 * k, Rgba.White, bold: true);
             float tx = sk.Center.X + 34 * k, ty = sk.Center.Y, a = 9 * k;
             p.Triangle(new Vector2(tx - a * 0.6f, ty + a), new Vector2(tx - a * 0.6f, ty - a), new Vector2(tx + a, ty), Rgba.White);
-        }
-        else
-        {
-            DrawEndCard(p, s, k);
         }
         DrawClose(p, s);
     }
