@@ -31,9 +31,6 @@ public sealed class BannerView : MobileAd
     /// <summary>Whether the strip is on screen now.</summary>
     public bool IsVisible => _shown && State == AdState.Loaded;
 
-    /// <summary>Whether the banner is set to show once (or while) it is loaded.</summary>
-    public bool IsShownFlag => _shown && State != AdState.Destroyed;
-
     public void Show()
     {
         if (State != AdState.Destroyed) _shown = true;

@@ -55,8 +55,6 @@ public sealed class RewardNetwork
         if (!_listeners.Contains(listener)) _listeners.Add(listener);
     }
 
-    public void RemoveListener(IRewardNetworkListener listener) => _listeners.Remove(listener);
-
     /// <summary>(Re)initialises: every placement that is neither ready nor loading starts loading.</summary>
     public void Initialize(string? gameId, bool testMode)
     {
