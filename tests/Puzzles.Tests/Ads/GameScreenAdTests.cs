@@ -35,8 +35,12 @@ public class GameScreenAdTests
         h.Engine.Random = random;
         Assert.Equal(network, rig.Video.Network);
 
+        int sounds = h.Engine.PlayedSounds.Count;
         h.Click("btnHint"); // covered by the video
+        h.Click("btnBack");
         h.Advance(AdRig.VideoSeconds + 0.1);
+        Assert.Equal(sounds, h.Engine.PlayedSounds.Count);
+        Assert.Equal("GameScene", h.Scene);
         h.Click(rig.Video.EndCardButton);
         h.Frames(2);
 
