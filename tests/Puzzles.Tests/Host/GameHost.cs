@@ -75,6 +75,9 @@ public sealed class GameHost : IDisposable
         return values;
     }
 
+    /// <summary>The settings file in the host's save folder, as the window keeps it; reopened by Restart.</summary>
+    public static ISettingsStore SqliteStore(string dir, Log log) => SqliteSettingsStore.Open(dir, log);
+
     private ISettingsStore DefaultStore(string dir, Log log) => _memory ??= new MemorySettingsStore();
 
     private void Boot(string? startScene)
