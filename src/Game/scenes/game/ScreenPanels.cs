@@ -73,7 +73,7 @@ public static class ScreenPanels
 
     public static SceneObject SettingsPanel(SceneObject parent)
     {
-        var (panel, card, _) = Shell(parent, "canvasSetting", new Vector2(600, 780));
+        var (panel, card, _) = Shell(parent, "canvasSetting", new Vector2(600, 740));
         var s = panel.AddComponent<Settings>();
         Header(card, "SETTINGS", Art.BackgroundGlow);
         s.btnClose = CloseButton(card);
