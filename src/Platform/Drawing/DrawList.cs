@@ -59,27 +59,33 @@ public sealed class DrawList
         _items[_count++] = c;
     }
 
+    private long[] _keys = new long[1024];
+    private int[] _index = new int[1024];
+    private DrawCommand[] _sorted = new DrawCommand[1024];
+
+    /// <summary>Sorts by drawing order, then creation; sorts keys and indices, not the large commands.</summary>
     internal void SortWorld()
     {
         _worldCount = _count;
-        Array.Sort(_items, 0, _count, WorldComparer.Instance);
+        int n = _count;
+        if (_keys.Length < n)
+        {
+            _keys = new long[_items.Length];
+            _index = new int[_items.Length];
+            _sorted = new DrawCommand[_items.Length];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            long order = Math.Clamp((long)_items[i].Order, -(1L << 20), (1L << 20) - 1) + (1L << 20);
+            _keys[i] = (order << 42) | (_items[i].Serial & ((1L << 42) - 1));
+            _index[i] = i;
+        }
+        Array.Sort(_keys, _index, 0, n);
+        for (int i = 0; i < n; i++) _sorted[i] = _items[_index[i]];
+        (_items, _sorted) = (_sorted, _items);
     }
 
     public int WorldCount => _worldCount;
-
-    private sealed class WorldComparer : IComparer<DrawCommand>
-    {
-        public static readonly WorldComparer Instance = new();
-
-        public int Compare(DrawCommand a, DrawCommand b)
-        {
-            int c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = a.Serial.CompareTo(b.Serial);
-            if (c != 0) return c;
-            return 0;
-        }
-    }
 
     public IEnumerable<DrawCommand> Where(Func<DrawCommand, bool> predicate)
     {

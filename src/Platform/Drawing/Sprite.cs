@@ -52,7 +52,7 @@ public sealed class Sprite
         Name = name;
         Width = widthPx;
         Height = heightPx;
-        Shapes = shapes;
+        ShapeArray = shapes.ToArray();
     }
 
     public string Name { get; }
@@ -62,7 +62,9 @@ public sealed class Sprite
 
     public float Height { get; }
 
-    public IReadOnlyList<SpriteShape> Shapes { get; }
+    public IReadOnlyList<SpriteShape> Shapes => ShapeArray;
+
+    internal SpriteShape[] ShapeArray { get; }
 
     public override string ToString() => $"{Name} {Width}x{Height}";
 }

@@ -35,8 +35,10 @@ public sealed partial class Engine
     {
         int sub = 0;
         long serial = o.Serial << 10;
-        foreach (var c in o.Components)
+        var comps = o.ComponentList;
+        for (int ci = 0; ci < comps.Count; ci++)
         {
+            var c = comps[ci];
             if (c.IsDestroyed) continue;
             switch (c)
             {
@@ -73,8 +75,10 @@ public sealed partial class Engine
                 }
             }
         }
-        foreach (var child in o.Children)
+        var children = o.ChildList;
+        for (int k = 0; k < children.Count; k++)
         {
+            var child = children[k];
             if (child.IsDestroyed || !child.ActiveSelf) continue;
             EmitWorld(child, list, ppu);
         }
@@ -83,8 +87,10 @@ public sealed partial class Engine
     private static void EmitSprite(DrawList list, Sprite sprite, Vector2 center, float sx, float sy, Rgba tint, int order, long serial, ref int sub, bool ui, string source)
     {
         float ax = MathF.Abs(sx), ay = MathF.Abs(sy), am = MathF.Min(ax, ay);
-        foreach (var sh in sprite.Shapes)
+        var shapes = sprite.ShapeArray;
+        for (int si = 0; si < shapes.Length; si++)
         {
+            var sh = shapes[si];
             Rgba col = sh.Tinted ? sh.Color.Multiply(tint) : sh.Color.WithAlpha((byte)(sh.Color.A * tint.A / 255));
             if (col.A == 0) continue;
             var cmd = new DrawCommand { Color = col, Order = order, Serial = serial + sub++, Ui = ui, Source = source };
@@ -176,7 +182,8 @@ public sealed partial class Engine
             var text = o.Get<UiText>();
             if (text != null && text.Text.Length > 0 && text.Color.A > 0) EmitUiText(text, min, size, scale, list);
         }
-        foreach (var child in o.Children) EmitUi(child, list, scale);
+        var kids = o.ChildList;
+        for (int k = 0; k < kids.Count; k++) EmitUi(kids[k], list, scale);
     }
 
     private void EmitUiText(UiText t, Vector2 min, Vector2 size, float scale, DrawList list)

@@ -13,17 +13,54 @@ public sealed partial class Engine
     /// <summary>The object whose collider lies under the pointer, as last seen.</summary>
     public SceneObject? HoveredObject => _hover;
 
+    private struct BoxEntry
+    {
+        public Collider2D Collider;
+        public Vector2 Center, Half;
+        public int Order;
+        public long Serial;
+    }
+
+    private BoxEntry[] _boxes = new BoxEntry[64];
+    private int _boxCount;
+    private bool _boxesCached;
+
     /// <summary>The topmost live collider at a world point: highest drawing order, then the latest created.</summary>
     public Collider2D? ColliderAt(Vector2 world)
     {
+        if (!_boxesCached) CacheBoxes();
         Collider2D? best = null;
-        foreach (var c in FindActive<Collider2D>())
+        int bestOrder = 0;
+        long bestSerial = 0;
+        for (int k = 0; k < _boxCount; k++)
         {
-            if (!c.Contains(world)) continue;
-            if (best == null || c.PickOrder > best.PickOrder || (c.PickOrder == best.PickOrder && c.Object.Serial > best.Object.Serial))
-                best = c;
+            ref var b = ref _boxes[k];
+            if (MathF.Abs(world.X - b.Center.X) > b.Half.X || MathF.Abs(world.Y - b.Center.Y) > b.Half.Y) continue;
+            if (best == null || b.Order > bestOrder || (b.Order == bestOrder && b.Serial > bestSerial))
+            {
+                best = b.Collider;
+                bestOrder = b.Order;
+                bestSerial = b.Serial;
+            }
         }
+        if (!_inPointerPass) _boxesCached = false;
         return best;
+    }
+
+    private bool _inPointerPass;
+
+    private void CacheBoxes()
+    {
+        _colliderScratch.Clear();
+        for (int r = 0; r < _roots.Count; r++) CollectColliders(_roots[r], _colliderScratch);
+        if (_boxes.Length < _colliderScratch.Count) _boxes = new BoxEntry[_colliderScratch.Count * 2];
+        _boxCount = 0;
+        foreach (var c in _colliderScratch)
+        {
+            var (center, size) = c.WorldBox;
+            _boxes[_boxCount++] = new BoxEntry { Collider = c, Center = center, Half = size / 2f, Order = c.PickOrder, Serial = c.Object.Serial };
+        }
+        _boxesCached = true;
     }
 
     public Collider2D? ColliderAtScreen(Vector2 screen)
@@ -72,6 +109,18 @@ public sealed partial class Engine
         return null;
     }
 
+    private readonly List<Collider2D> _colliderScratch = new();
+
+    private static void CollectColliders(SceneObject o, List<Collider2D> into)
+    {
+        if (o.IsDestroyed || !o.ActiveSelf) return;
+        var comps = o.ComponentList;
+        for (int k = 0; k < comps.Count; k++)
+            if (comps[k] is Collider2D c && !c.IsDestroyed) into.Add(c);
+        var children = o.ChildList;
+        for (int k = 0; k < children.Count; k++) CollectColliders(children[k], into);
+    }
+
     private IEnumerable<T> FindActive<T>() where T : Component
     {
         foreach (var root in _roots.ToArray())
@@ -100,6 +149,19 @@ public sealed partial class Engine
     }
 
     private void ProcessPointer()
+    {
+        // Colliders do not move while the pointer is processed, so their boxes are measured once.
+        _inPointerPass = true;
+        _boxesCached = false;
+        try { ProcessPointerInner(); }
+        finally
+        {
+            _inPointerPass = false;
+            _boxesCached = false;
+        }
+    }
+
+    private void ProcessPointerInner()
     {
         Vector2 pos = Input.PointerPosition;
 
@@ -168,5 +230,6 @@ public sealed partial class Engine
             try { call(c); }
             catch (Exception e) { Log.Error($"{c.GetType().Name}.{what} on '{o.Name}' failed: {e}"); }
         }
+        _boxesCached = false; // a handler may have moved or made colliders
     }
 }

@@ -495,9 +495,11 @@ public sealed partial class Engine : IDisposable
     private static void CollectStarted(SceneObject o, List<Component> into)
     {
         if (o.IsDestroyed || !o.ActiveSelf) return;
-        foreach (var c in o.Components)
-            if (c.Started && !c.IsDestroyed) into.Add(c);
-        foreach (var child in o.Children) CollectStarted(child, into);
+        var comps = o.ComponentList;
+        for (int k = 0; k < comps.Count; k++)
+            if (comps[k].Started && !comps[k].IsDestroyed) into.Add(comps[k]);
+        var children = o.ChildList;
+        for (int k = 0; k < children.Count; k++) CollectStarted(children[k], into);
     }
 
     private void ProcessRemovals()

@@ -45,6 +45,11 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    // Direct lists for the frame loop's traversals: no enumerator allocations.
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy => !IsDestroyed && !IsTemplate && _activeSelf && (Parent == null || Parent.ActiveInHierarchy);

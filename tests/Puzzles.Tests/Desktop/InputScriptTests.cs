@@ -1,0 +1,105 @@
+using System.Numerics;
+using Puzzles.Desktop;
+using Puzzles.Platform;
+using Xunit;
+
+namespace Puzzles.Tests.Desktop;
+
+public class InputScriptTests
+{
+    private const int H = 960;
+
+    /// <summary>Plays the script in 1/60 s frames and collects the frames where the button or wheel changed.</summary>
+    private static List<(int Frame, RawPointer P)> Play(string script, int frames)
+    {
+        var s = InputScript.Parse(script.Split('\n'));
+        var seen = new List<(int, RawPointer)>();
+        bool down = false;
+        double t = 0;
+        for (int f = 1; f <= frames; f++)
+        {
+            t += 1 / 60.0;
+            var p = s.Next(t, H);
+            if (p.LeftDown != down || p.WheelNotches != 0) seen.Add((f, p));
+            down = p.LeftDown;
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void Click_presses_then_releases_on_the_next_frame_with_y_flipped()
+    {
+        var ev = Play("# comment\n\n0.5 click 270 100", 60);
+        Assert.Equal(2, ev.Count);
+        Assert.True(ev[0].P.LeftDown);
+        Assert.False(ev[1].P.LeftDown);
+        Assert.Equal(ev[0].Frame + 1, ev[1].Frame);
+        Assert.Equal(new Vector2(270, H - 100), ev[0].P.Position);
+    }
+
+    [Fact]
+    public void Actions_due_in_one_frame_are_spread_so_every_press_and_release_is_seen()
+    {
+        var ev = Play("1.0 down 10 10\n1.0 up 10 10\n1.0 click 20 20\n1.0 click 30 30", 120);
+        Assert.Equal([true, false, true, false, true, false], ev.Select(e => e.P.LeftDown));
+        Assert.Equal(new Vector2(30, H - 30), ev[4].P.Position);
+    }
+
+    [Fact]
+    public void Drag_moves_while_held_and_wheel_adds_notches()
+    {
+        var s = InputScript.Parse(["0.1 down 100 100", "0.2 move 150 120", "0.3 up 150 120", "0.4 wheel +1", "0.4 wheel -3"]);
+        Assert.True(s.Next(0.1, H).LeftDown);
+        var moved = s.Next(0.2, H);
+        Assert.True(moved.LeftDown);
+        Assert.Equal(new Vector2(150, H - 120), moved.Position);
+        Assert.False(s.Next(0.3, H).LeftDown);
+        Assert.Equal(-2, s.Next(0.4, H).WheelNotches);
+        Assert.True(s.Finished);
+    }
+
+    [Theory]
+    [InlineData("abc click 1 2", "first field must be a time")]
+    [InlineData("-1 click 1 2", "first field must be a time")]
+    [InlineData("1.0 tap 1 2", "unknown action")]
+    [InlineData("1.0 click 1", "needs X and Y")]
+    [InlineData("1.0 wheel 0", "wheel needs")]
+    [InlineData("1.0", "missing action")]
+    public void Bad_lines_are_refused_naming_the_line(string line, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(["# header", line]));
+        Assert.Contains(message, e.Message);
+        Assert.Contains("line 2", e.Message);
+    }
+}
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Defaults_and_all_options_parse()
+    {
+        var d = DesktopOptions.Parse([], out _)!;
+        Assert.Equal((540, 960), (d.Width, d.Height));
+        var o = DesktopOptions.Parse(["--size", "800x600", "--save-dir", "/tmp/s", "--screenshot", "a.png", "--after", "2.5",
+            "--input", "in.txt", "--fixed-step", "--report-startup"], out string? err)!;
+        Assert.Null(err);
+        Assert.Equal((800, 600, "/tmp/s", "a.png", 2.5, "in.txt", true, true),
+            (o.Width, o.Height, o.SaveDir, o.ScreenshotFile, o.ScreenshotAfter, o.InputFile, o.FixedStep, o.ReportStartup));
+    }
+
+    [Theory]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "-5x10")]
+    [InlineData("--size", "9000x10")]
+    [InlineData("--size")]
+    [InlineData("--screenshot", "a.png", "--after", "-1")]
+    [InlineData("--screenshot", "a.png", "--after", "NaN")]
+    [InlineData("--save-dir", "--fixed-step")]
+    [InlineData("--after", "1")]
+    [InlineData("extra")]
+    public void Bad_arguments_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out string? err));
+        Assert.False(string.IsNullOrEmpty(err));
+    }
+}
