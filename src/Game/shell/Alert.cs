@@ -1,3 +1,4 @@
+using System.Collections;
 using Puzzles.Platform;
 
 namespace Puzzles.Game;
@@ -12,5 +13,44 @@ public sealed class Alert : Component
     public UiImage? imgGuide;
     public UiText? txtBot;
     public UiButton? btnOk;
+
+    /// <summary>What OK does: 0 plays a rewarded video, 1 buys a hint, anything else nothing.</summary>
     public int byAct;
+
+    protected override void OnSceneStart()
+    {
+        btnClose?.AddPressListener(OnCloseButton);
+        btnOk?.AddPressListener(OnOkButton);
+    }
+
+    public void OnOkButton()
+    {
+        Common.PlayClick();
+        ConfirmAfter(Common.TIME_SWITCH, byAct);
+    }
+
+    public void OnCloseButton()
+    {
+        Common.PlayClick();
+        CloseAfter(Common.TIME_SWITCH);
+    }
+
+    // the code is taken at the press: the routine acts on that value
+    public void ConfirmAfter(float _time, int _byAct) => StartRoutine(ConfirmRoutine(_time, _byAct));
+
+    public IEnumerator ConfirmRoutine(float _time, int _byAct)
+    {
+        yield return new WaitSeconds(_time);
+        if (_byAct == 1) GameScene.Inst?.ShowHint();
+        else if (_byAct == 0) Common.CallRewardVid();
+    }
+
+    public void CloseAfter(float _time) => StartRoutine(CloseRoutine(_time));
+
+    public IEnumerator CloseRoutine(float _time)
+    {
+        yield return new WaitSeconds(_time);
+        Object.SetActive(false);
+        GameScene.Inst?.SetTouchAllowedState(true);
+    }
 }

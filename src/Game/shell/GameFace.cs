@@ -1,8 +1,9 @@
+using System.Collections;
 using Puzzles.Platform;
 
 namespace Puzzles.Game;
 
-/// <summary>The game screen's display: bars, texts, buttons and the panels over the board.</summary>
+/// <summary>The game screen's display: bars, texts, buttons and the panels over the board; builds every alert.</summary>
 public sealed class GameFace : Component
 {
     private static GameFace? _inst;
@@ -27,10 +28,46 @@ public sealed class GameFace : Component
     public SceneObject? canvasSetting;
     public UiButton? btnHGuide;
 
+    public const string TitleHint = "NEED HELP ?";
+    public const string TitleOutOfCoins = "SORRY, OUT OF COINS!";
+    public const string TitleMoreCoin = "NEED MORE COIN ?";
+    public const string TitleGuide = "HOW TO PLAY ?";
+    public const string TitleFault = "FAULT !";
+    public const string NsGuideCaption = "SLIDER OVER THE NUMBERS TO MAKE STRING OF NUMBERS YOU ARE SEARCHING FOR.";
+
+    /// <summary>What one hint reveals, by game id.</summary>
+    public static readonly string[] HintSuffix =
+    {
+        " COINS TO REVEAL ONE LETTER.",
+        " COINS TO REVEAL ONE CIPHER.",
+        " COINS TO REVEAL ONE CODE.",
+        " COINS TO REVEAL ONE LINE.",
+        " COINS TO REVEAL ONE COMBINATION OF NUMBERS.",
+    };
+
+    /// <summary>The how-to-play rules by game id; number search explains itself with a picture instead.</summary>
+    public static readonly string[] RulesText =
+    {
+        "FILL ALL THE GIVEN WORDS INTO THE BOARD. HIGHLIGHT A SEQUENCE OF CELLS FIRST, THE PICK UP THE RIGHT ONE. IF YOU WANT TO CLEAR THE WORD THAT FILLED, HIGHLIGHT IT THEN CLICK THE CLEAR BUTTON.",
+        "FILL LETTERS INTO THE BLANK RECTANGLES TO COMPLETE THE QUOTE. TOUCH ON A RECTANGLE TO HIGHLIGHT ALL THE POSSIBILITIES. TO CLEAR THE FILLED LETTER, TOUCHING ON IT THEN PRESS THE CLEAR BUTTON.",
+        "FILL ALL THE CELLS THAT HAS A NUMBER CODE BY A LETTER. HIGHLIGHT THE CELL THAT YOU WANT TO FILL TO SHOW ALL THE POSSIBILITIES. DO THE SAME THING IF YOU WANT TO CLEAR FILLED LETTER.",
+        "MAKE LINES BY CONNECTING THE SAME COLOR KNOTS TOGETHER AS LONG AS THEY COVER ALL OVER THE BOARD!",
+    };
+
+    /// <summary>The menus that open the game screen and that its way back may return to.</summary>
+    public static readonly string[] BackScenes = { "GameLstScene", "LevelPackScene", "KOLevelScene", "KOPackScene" };
+
     protected override void OnCreated()
     {
         if (Inst == null) _inst = this;
         else if (Inst != this) Object.Destroy();
+    }
+
+    protected override void OnSceneStart()
+    {
+        btnHint?.AddPressListener(OnHintButton);
+        btnClear?.AddPressListener(OnClearButton);
+        btnSetting?.AddPressListener(OnSettingButton);
     }
 
     public void SetTxt(UiText? label, string content)
@@ -38,9 +75,210 @@ public sealed class GameFace : Component
         if (label != null) label.Text = content;
     }
 
-    public void ShowGuide() { }
+    public bool HasCoinsForHint => Common.GetInt(Common.KEY_TOTAL_COIN) >= Common.COIN_PER_HINT;
 
-    public void ShowCWAlert(string text) { }
+    /// <summary>Interstitials are the game scene's business; kept for callers that still ask here.</summary>
+    public void ShowAds() { }
 
-    public void ShowCGAlert(string title, string text) { }
+    // ---- bar buttons ----
+
+    public void OnHintButton()
+    {
+        var gs = GameScene.Inst;
+        if (gs == null || !gs.GetTouchAllowedState()) return;
+        Common.PlayClick();
+        gs.SetTouchAllowedState(false);
+        OpenAlert(Common.AlertType.Hint);
+    }
+
+    public void OnClearButton()
+    {
+        var gs = GameScene.Inst;
+        if (gs == null || !gs.GetTouchAllowedState()) return;
+        Common.PlayClick();
+        gs.SetTouchAllowedState(false);
+        ClearAfter(Common.TIME_SWITCH);
+    }
+
+    public void OnSettingButton()
+    {
+        Common.PlayClick();
+        GameScene.Inst?.SetTouchAllowedState(false);
+        canvasSetting?.Get<Settings>()?.UptTxtCoin(Common.GetInt(Common.KEY_TOTAL_COIN).ToString());
+        if (canvasSetting != null) ActivateAfter(Common.TIME_SWITCH, canvasSetting);
+    }
+
+    /// <summary>Adds the click sound and nothing else.</summary>
+    public void BtnBack()
+    {
+        var gs = GameScene.Inst;
+        if (gs == null || !gs.GetTouchAllowedState()) return;
+        Common.PlayClick();
+    }
+
+    /// <summary>Back to the menu that opened the game screen; the game list when that menu is unknown.</summary>
+    public void BackToLS()
+    {
+        string? name = Common.GetKeyStr(Common.KEY_LAST_SCENE);
+        if (name == null || Array.IndexOf(BackScenes, name) < 0 || !Engine.HasScene(name))
+        {
+            Engine.Log.Warning($"way back \"{name ?? "(none)"}\" is not a menu of this build; going to the game list");
+            name = "GameLstScene";
+        }
+        LoadSceneAfter(Common.TIME_SCENE_TRANSITION, name);
+    }
+
+    // ---- alert openers ----
+
+    public void ShowGuide() => OpenAlert(Common.AlertType.Guide);
+
+    public void HowToPlay()
+    {
+        canvasSetting?.SetActive(false);
+        ShowGuide();
+    }
+
+    public void RequestMoreCoin()
+    {
+        canvasSetting?.SetActive(false);
+        OpenAlert(Common.AlertType.MoreCoin);
+    }
+
+    public void ShowCWAlert(string text) => OpenFault(Common.AlertType.CWAlert, TitleFault, text);
+
+    public void ShowCGAlert(string title, string text) => OpenFault(Common.AlertType.CGAlert, title, text);
+
+    private void OpenFault(Common.AlertType kind, string title, string text)
+    {
+        if (canvasAlert == null) return;
+        ResetAlert(canvasAlert);
+        SetupAlert(canvasAlert, kind);
+        var alert = canvasAlert.Get<Alert>();
+        if (alert != null)
+        {
+            SetTxt(alert.txtTitle, title);
+            SetTxt(alert.txtContentFull, text);
+            if (alert.txtTitle != null) alert.txtTitle.Shown = true;
+            if (alert.txtContentFull != null) alert.txtContentFull.Shown = true;
+        }
+        ShowAlertAfter(Common.TIME_SWITCH, canvasAlert, kind);
+    }
+
+    private void OpenAlert(Common.AlertType kind)
+    {
+        if (canvasAlert == null) return;
+        ResetAlert(canvasAlert);
+        SetupAlert(canvasAlert, kind);
+        ShowAlertAfter(Common.TIME_SWITCH, canvasAlert, kind);
+    }
+
+    /// <summary>Empties and hides the bodies, the picture and OK, so no text of an earlier alert is left.</summary>
+    public void ResetAlert(SceneObject _alertGO)
+    {
+        var a = _alertGO.Get<Alert>();
+        if (a == null) return;
+        if (a.btnOk != null) a.btnOk.Shown = false;
+        foreach (var t in new[] { a.txtContent, a.txtContentFull, a.txtBot })
+        {
+            if (t == null) continue;
+            t.Text = "";
+            t.Shown = false;
+        }
+        if (a.imgGuide != null) a.imgGuide.Shown = false;
+    }
+
+    public void SetupAlert(SceneObject _alertGO, Common.AlertType kind)
+    {
+        var a = _alertGO.Get<Alert>();
+        if (a == null) return;
+        int id = GameScene.Inst?.GetCurrGameId() ?? Common.GetInt(Common.KEY_CURRENT_GAME_ID);
+        switch (kind)
+        {
+            case Common.AlertType.Hint when HasCoinsForHint:
+                SetTxt(a.txtTitle, TitleHint);
+                string suffix = id >= 0 && id < HintSuffix.Length ? HintSuffix[id] : "";
+                ShowBody(a, a.txtContent, "COST +" + Common.COIN_PER_HINT + suffix);
+                a.byAct = 1;
+                if (a.btnOk != null) a.btnOk.Shown = true;
+                break;
+            case Common.AlertType.Hint:
+                SetTxt(a.txtTitle, TitleOutOfCoins);
+                OfferVideo(a);
+                break;
+            case Common.AlertType.MoreCoin:
+                SetTxt(a.txtTitle, TitleMoreCoin);
+                OfferVideo(a);
+                break;
+            case Common.AlertType.Guide:
+                SetTxt(a.txtTitle, TitleGuide);
+                if (id == (int)Common.GameType.NS)
+                {
+                    ShowBody(a, a.txtBot, NsGuideCaption);
+                    if (a.imgGuide != null)
+                    {
+                        a.imgGuide.Sprite = nsGuideImg?.Get<SpriteRenderer>()?.Sprite ?? nsGuideImg?.Get<UiImage>()?.Sprite;
+                        a.imgGuide.Shown = true;
+                    }
+                }
+                else
+                {
+                    ShowBody(a, a.txtContentFull, id >= 0 && id < RulesText.Length ? RulesText[id] : "");
+                    a.byAct = 2;
+                }
+                break;
+        }
+    }
+
+    private static void OfferVideo(Alert a)
+    {
+        ShowBody(a, a.txtContent, "LET WATCH A QUICK VIDEO TO HAVE +" + Common.COIN_REWARD + " COINS IN REWARD.");
+        a.byAct = 0;
+        if (a.btnOk != null) a.btnOk.Shown = true;
+    }
+
+    private static void ShowBody(Alert a, UiText? label, string text)
+    {
+        if (label == null) return;
+        label.Text = text;
+        label.Shown = true;
+    }
+
+    // ---- timed routines, started on this object ----
+
+    public void ShowAlertAfter(float _time, SceneObject _alertGO, Common.AlertType _byAct) =>
+        StartRoutine(ShowAlertRoutine(_time, _alertGO, _byAct));
+
+    public IEnumerator ShowAlertRoutine(float _time, SceneObject _alertGO, Common.AlertType _byAct)
+    {
+        yield return new WaitSeconds(_time);
+        _alertGO.SetActive(true);
+        int n = Common.GetInt(Common.KEY_COUNT_SHOW_ALERT) + 1;
+        Common.SetInt(Common.KEY_COUNT_SHOW_ALERT, n);
+        if (_byAct != Common.AlertType.MoreCoin && _byAct != Common.AlertType.Guide && n >= Common.ALERT_SHOW_COUNT)
+            Common.SetInt(Common.KEY_COUNT_SHOW_ALERT, 0);
+    }
+
+    public void ClearAfter(float _time) => StartRoutine(ClearRoutine(_time));
+
+    public IEnumerator ClearRoutine(float _time)
+    {
+        yield return new WaitSeconds(_time);
+        GameScene.Inst?.Clear();
+    }
+
+    public void ActivateAfter(float _time, SceneObject _go) => StartRoutine(ActivateRoutine(_time, _go));
+
+    public IEnumerator ActivateRoutine(float _time, SceneObject _go)
+    {
+        yield return new WaitSeconds(_time);
+        _go.SetActive(true);
+    }
+
+    public void LoadSceneAfter(float _time, string _sceneName) => StartRoutine(LoadSceneRoutine(_time, _sceneName));
+
+    public IEnumerator LoadSceneRoutine(float _time, string _sceneName)
+    {
+        yield return new WaitSeconds(_time);
+        Engine.LoadScene(_sceneName);
+    }
 }

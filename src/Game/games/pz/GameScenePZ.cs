@@ -64,7 +64,7 @@ public sealed partial class GameScenePZ : Component
     protected override void OnSceneStart()
     {
         int level = GetCurrLevel();
-        string path = (Common.GetKeyStr(Common.KEY_CURR_DATA_DIR) ?? "") + level;
+        string path = DataDir() + level;
         var read = LoadLevel(path, out rows, out cols, out givenFlags, out string? fault);
         if (read == null)
         {
@@ -91,6 +91,15 @@ public sealed partial class GameScenePZ : Component
         }
         LevelReady = true;
         LayOut();
+    }
+
+    // The pack screen stores the folder; a store that never got it opens the current pack's folder.
+    private static string DataDir()
+    {
+        string? stored = Common.GetKeyStr(Common.KEY_CURR_DATA_DIR);
+        if (stored != null) return stored;
+        int pack = GameScene.Inst?.GetCurrPack() ?? 0;
+        return Common.GetCurrDir(0, Common.IsValidPack(0, pack) ? pack : 0) + "/lst_";
     }
 
     public static int RandomInt(int min, int max) => Common.RndInt(min, max);

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Puzzles.Platform;
+
+namespace Puzzles.Game.Scenes;
+
+/// <summary>The panels that open over the board: alert, settings, success and the cryptogram's two panels. All start hidden.</summary>
+public static class ScreenPanels
+{
+    private const float HeaderH = 112;
+
+    /// <summary>A hidden full-screen panel: a scrim that takes every press, and a card in the middle.</summary>
+    private static (SceneObject Panel, SceneObject Card) Shell(SceneObject parent, string name, Vector2 cardSize, float lift = 0)
+    {
+        var panel = UiKit.Fill(parent, name);
+        UiKit.Panel(panel, Art.Scrim);
+        var card = UiKit.Rect(panel, "card", UiKit.Center, new Vector2(0, lift), cardSize);
+        UiKit.Panel(card, Art.Card, 40, shadow: 14);
+        panel.SetActive(false);
+        return (panel, card);
+    }
+
+    private static UiText Header(SceneObject card, string text, Rgba color)
+    {
+        var band = UiKit.Rect(card, "header", UiKit.Top, Vector2.Zero, new Vector2(0, HeaderH));
+        band.Get<UiRect>()!.StretchX = true;
+        UiKit.Panel(band, color, 40, catches: false);
+        // squares off the band's lower corners
+        var foot = UiKit.Rect(band, "foot", UiKit.Bottom, Vector2.Zero, new Vector2(0, 40));
+        foot.Get<UiRect>()!.StretchX = true;
+        UiKit.Panel(foot, color, catches: false);
+        return UiKit.Label(band, "txtTitle", text, UiKit.Center, new Vector2(0, 0), new Vector2(470, 80), 42, Rgba.White, bold: true);
+    }
+
+    private static UiButton CloseButton(SceneObject card)
+    {
+        var b = UiKit.IconButton(card, "btnClose", ScreenArt.IconClose, UiKit.TopRight, new Vector2(18, 18), 72, Art.Danger);
+        b.Object.Get<UiRect>()!.Pivot = new Vector2(1, 1);
+        return b;
+    }
+
+    public static SceneObject AlertPanel(SceneObject parent, Rgba accent)
+    {
+        var (panel, card) = Shell(parent, "canvasAlert", new Vector2(620, 640));
+        var alert = panel.AddComponent<Alert>();
+        alert.txtTitle = Header(card, "", accent);
+        alert.btnClose = CloseButton(card);
+        alert.txtContent = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 30), new Vector2(520, 230), 38, Art.CardTitle,
+            bold: true);
+        alert.txtContentFull = UiKit.Label(card, "txtContentFull", "", UiKit.Center, new Vector2(0, -56), new Vector2(540, 430), 30,
+            Art.CardTitle);
+        alert.txtContentFull.LineSpacing = 1.35f;
+        var img = UiKit.Rect(card, "imgGuide", UiKit.Center, new Vector2(0, 70), new Vector2(440, 230));
+        alert.imgGuide = UiKit.Panel(img, Rgba.White, catches: false);
+        alert.txtBot = UiKit.Label(card, "txtBot", "", UiKit.Bottom, new Vector2(0, 50), new Vector2(540, 140), 30, Art.CardTitle,
+            bold: true);
+        alert.btnOk = UiKit.Button(card, "btnOk", "OK", UiKit.Bottom, new Vector2(0, 44), new Vector2(280, 92), Art.Positive, Rgba.White,
+            fontSize: 44, radius: 46);
+        alert.byAct = 2;
+        foreach (var t in new[] { alert.txtContent, alert.txtContentFull, alert.txtBot }) t.Shown = false;
+        alert.imgGuide.Shown = false;
+        alert.btnOk.Shown = false;
+        return panel;
+    }
+
+    public static SceneObject SettingsPanel(SceneObject parent)
+    {
+        var (panel, card) = Shell(parent, "canvasSetting", new Vector2(600, 780));
+        var s = panel.AddComponent<Settings>();
+        Header(card, "SETTINGS", Art.BackgroundGlow);
+        s.btnClose = CloseButton(card);
+        var purse = UiKit.Rect(card, "coinRow", UiKit.Top, new Vector2(0, -HeaderH - 26), new Vector2(300, 76));
+        UiKit.Panel(purse, Art.Bar, 38, catches: false);
+        var icon = UiKit.Rect(purse, "imgCoin", UiKit.Left, new Vector2(10, 0), new Vector2(58, 58));
+        UiKit.Image(icon, Art.IconCoin);
+        s.txtCoin = UiKit.Label(purse, "txtCoin", "0", UiKit.Right, new Vector2(-26, 0), new Vector2(200, 60), 40, Art.Gold, bold: true,
+            align: TextAlign.Right);
+        var captions = new[] { ("btnMoreCoin", "MORE COINS", Art.GoldDark), ("btnResetGame", "RESTART LEVEL", Art.Accent),
+            ("btnHowToPlay", "HOW TO PLAY", Art.Positive), ("btnHome", "HOME", Art.BackgroundGlow) };
+        var buttons = new UiButton[captions.Length];
+        for (int k = 0; k < captions.Length; k++)
+        {
+            var (name, caption, color) = captions[k];
+            buttons[k] = UiKit.Button(card, name, caption, UiKit.Top, new Vector2(0, -HeaderH - 134 - k * 112), new Vector2(460, 90),
+                color, Rgba.White, fontSize: 38, radius: 45);
+        }
+        (s.btnMoreCoin, s.btnResetGame, s.btnHowToPlay, s.btnHome) = (buttons[0], buttons[1], buttons[2], buttons[3]);
+        return panel;
+    }
+
+    public static SceneObject SuccessPanel(SceneObject parent, Rgba accent)
+    {
+        var (panel, card) = Shell(parent, "canvasSS", new Vector2(620, 720), lift: -20);
+        var s = panel.AddComponent<Success>();
+        s.txtTitle = Header(card, "", accent);
+        var star = UiKit.Rect(card, "imgStar", UiKit.Top, new Vector2(0, 6), new Vector2(150, 150), new Vector2(0.5f, 0));
+        UiKit.Image(star, ScreenArt.Star);
+        var badge = UiKit.Rect(card, "coinBadge", UiKit.Top, new Vector2(0, -HeaderH - 30), new Vector2(190, 64));
+        UiKit.Panel(badge, Art.Bar, 32, catches: false);
+        var icon = UiKit.Rect(badge, "imgCoin", UiKit.Left, new Vector2(8, 0), new Vector2(50, 50));
+        UiKit.Image(icon, Art.IconCoin);
+        s.txtCoinNum = UiKit.Label(badge, "txtCoinNum", "+" + Common.COIN_BONUS, UiKit.Right, new Vector2(-24, 0), new Vector2(110, 50), 36,
+            Art.Gold, bold: true, align: TextAlign.Right);
+        s.txtContent = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 40), new Vector2(540, 170), 36, Art.CardTitle,
+            bold: true);
+        s.btnNext = UiKit.Button(card, "btnNext", "NEXT", UiKit.Bottom, new Vector2(0, 150), new Vector2(460, 96), Art.Positive,
+            Rgba.White, fontSize: 46, radius: 48);
+        s.btnHome = UiKit.Button(card, "btnHome", "HOME", UiKit.Bottom, new Vector2(-120, 40), new Vector2(220, 84),
+            Art.BackgroundGlow, Rgba.White, fontSize: 36, radius: 42);
+        s.btnRate = UiKit.Button(card, "btnRate", "RATE", UiKit.Bottom, new Vector2(120, 40), new Vector2(220, 84), Art.GoldDark,
+            Rgba.White, fontSize: 36, radius: 42);
+        return panel;
+    }
+
+    /// <summary>The cryptogram's solved-quote panel: the quotation, its author line and OK.</summary>
+    public static SceneObject QuotePanel(SceneObject parent)
+    {
+        var (panel, card) = Shell(parent, "canvasCG", new Vector2(640, 700));
+        Header(card, "QUOTE SOLVED", Art.GameColor(1));
+        var quote = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 50), new Vector2(560, 330), 34, Art.CardTitle,
+            bold: true);
+        quote.LineSpacing = 1.3f;
+        UiKit.Label(card, "txtAuthor", "", UiKit.Bottom, new Vector2(0, 160), new Vector2(560, 70), 26, Art.CardSubtitle);
+        UiKit.Button(card, "btnOK", "OK", UiKit.Bottom, new Vector2(0, 44), new Vector2(280, 92), Art.Positive, Rgba.White,
+            fontSize: 44, radius: 46);
+        return panel;
+    }
+
+    /// <summary>The cryptogram's first-play hand guide: a picture, a caption, close and do-not-show-again.</summary>
+    public static SceneObject HandGuidePanel(SceneObject parent)
+    {
+        var (panel, card) = Shell(parent, "canvasCG_GuideHandGuesture", new Vector2(620, 660));
+        Header(card, "HOW TO PLAY ?", Art.GameColor(1));
+        var pic = UiKit.Rect(card, "imgHand", UiKit.Center, new Vector2(0, 90), new Vector2(400, 230));
+        UiKit.Image(pic, ScreenArt.TapGuide);
+        UiKit.Label(card, "txtGuide", "TOUCH A BOX, THEN PICK ITS LETTER BELOW. THE SAME LETTER FILLS EVERY BOX OF ITS CIPHER.",
+            UiKit.Center, new Vector2(0, -100), new Vector2(540, 120), 28, Art.CardTitle, bold: true);
+        UiKit.Button(card, "btnClose", "CLOSE", UiKit.Bottom, new Vector2(-135, 44), new Vector2(240, 88), Art.BackgroundGlow,
+            Rgba.White, fontSize: 36, radius: 44);
+        UiKit.Button(card, "btnIknow", "I KNOW", UiKit.Bottom, new Vector2(135, 44), new Vector2(240, 88), Art.Positive, Rgba.White,
+            fontSize: 36, radius: 44);
+        return panel;
+    }
+}

@@ -1,0 +1,90 @@
+using Puzzles.Game;
+using Puzzles.Game.Scenes;
+using Puzzles.Platform;
+
+namespace Puzzles.Tests.Shell;
+
+/// <summary>Opens the game screen straight away on a prepared store, with analytics on.</summary>
+internal sealed class GameScreen : IDisposable
+{
+    public GameScreen(int game, Action<ISettingsStore>? prepare = null, bool firstVisit = false,
+        Action<Engine, GameScene>? afterBuild = null)
+    {
+        Host = new GameHost(startScene: "GameScene", beforeStart: e =>
+        {
+            e.Settings.SetInt(Common.KEY_CURRENT_GAME_ID, game);
+            if (!firstVisit) e.Settings.SetInt(Common.GetKeyFirstPlayStr(game), 1);
+            prepare?.Invoke(e.Settings);
+            e.Analytics.SetCollectionEnabled(true);
+            if (afterBuild != null)
+                e.RegisterScene("GameScene", eng =>
+                {
+                    GameSceneBuilder.Build(eng);
+                    afterBuild(eng, eng.FindAll<GameScene>().First());
+                });
+        });
+    }
+
+    public GameHost Host { get; }
+
+    public GameScene Gs => GameScene.Inst!;
+
+    public GameFace Face => GameFace.Inst!;
+
+    public Alert Alert => Face.canvasAlert!.Get<Alert>()!;
+
+    public Settings SettingsPanel => Face.canvasSetting!.Get<Settings>()!;
+
+    public Success SuccessPanel => Face.canvasSS!.Get<Success>()!;
+
+    public int Coins => Host.GetInt(Common.KEY_TOTAL_COIN);
+
+    public bool AlertOpen => Face.canvasAlert!.ActiveSelf;
+
+    public int Clicks => Host.Engine.PlayedSounds.Count(s => s.Clip == "click");
+
+    public int Count(string logLine) => Host.LogTexts.Count(t => t == logLine);
+
+    public IEnumerable<string> Errors => Host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
+
+    /// <summary>A press on a shown button and the 0.1 s its action waits.</summary>
+    public void ClickAndWait(string name, double seconds = 0.1)
+    {
+        Host.Click(name);
+        Host.Advance(seconds);
+    }
+
+    /// <summary>Opens the hint alert from the bar and waits until it shows.</summary>
+    public void OpenHintAlert() => ClickAndWait("btnHint");
+
+    public void Dispose() => Host.Dispose();
+
+    /// <summary>Replaces a game's controller by an empty object: that game has nothing to reveal or clear.</summary>
+    public static Action<Engine, GameScene> WithoutController(int id) => (e, gs) =>
+    {
+        var empty = e.CreateObject("EmptyController" + id);
+        empty.SetActive(false);
+        gs.controllerLst[id] = empty;
+    };
+
+    /// <summary>Adds the game's controller component to its slot when the slot has none yet.</summary>
+    public static Action<Engine, GameScene> WithController<T>(int id) where T : Component, new() => (e, gs) =>
+    {
+        if (gs.controllerLst[id].Get<T>() == null) gs.controllerLst[id].AddComponent<T>();
+    };
+}
+
+/// <summary>A plain component that tests start routines on.</summary>
+internal sealed class RoutineHost : Component
+{
+}
+
+/// <summary>A random source that always draws the same value.</summary>
+internal sealed class FixedRandom : Random
+{
+    private readonly int _value;
+
+    public FixedRandom(int value) { _value = value; }
+
+    public override int Next(int minValue, int maxValue) => _value;
+}
