@@ -136,8 +136,13 @@ public class PzPlayTests
         Assert.Equal(0, pz.currLength);
         Assert.Same(plain, h.Sprite(0, 1));
 
+        var face = GameFace.Inst!;
+        Assert.True(face.btnHelp!.Shown);
+        Assert.False(face.btnClear!.Shown);
         h.PressCell(0, 3);
         Assert.True(pz.clearState);
+        Assert.False(face.btnHelp.Shown);
+        Assert.True(face.btnClear.Shown);
         h.PressWord(cats); // a used word is not offered
         Assert.Equal("cats", pz.slotLst[across].filledStr);
         h.PressCell(0, 3);
@@ -148,6 +153,8 @@ public class PzPlayTests
         Assert.Equal(CommonPZ.normalColor, h.ItemColor(cats));
         Assert.True(code.bFill);
         Assert.Equal(CommonPZ.doneColor, h.ItemColor(code));
+        Assert.True(face.btnHelp.Shown);
+        Assert.False(face.btnClear.Shown);
     }
 
     [Fact]
@@ -201,7 +208,9 @@ public class PzPlayTests
 
         h.PressCell(0, 1);
         Assert.True(pz.clearState);
-        pz.ClearCurrWord();
+        h.Host.Click("btnClear");
+        h.Host.Advance(0.1);
+        Assert.Contains("Clearing ...", h.Log);
         Assert.Equal(new[] { "c", "", "t", "" }, Enumerable.Range(0, 4).Select(j => h.Letter(0, j)));
         Assert.Equal("", pz.slotLst[across].filledStr);
         Assert.Equal("ten", pz.slotLst[h.SlotIndex("ten")].filledStr);
