@@ -15,7 +15,7 @@ public static class PzSlot
         pz.wrongCellTemplate = SpriteOnly(e, "pz_cell_wrong", PzArt.WrongCell);
         // no collider: presses on blocks and between cells must hit nothing
         pz.bgTemplate = SpriteOnly(e, "pz_board", PzArt.Board);
-        pz.wordTemplate = Tile(e, "pz_word", PzArt.Word, 38, CommonPZ.normalColor);
+        pz.wordTemplate = Tile(e, "pz_word", PzArt.Word, 44, CommonPZ.normalColor);
         pz.wordTemplate.AddComponent<TouchOnWordPZ>();
         BuildErrorPanel(e, pz);
     }
