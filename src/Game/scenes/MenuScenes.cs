@@ -22,11 +22,11 @@ public static class MenuScenes
         SceneParts.AddShared(e);
         UiKit.Backdrop(e);
         var canvas = UiKit.Canvas(e, "StartCanvas");
-        var logo = UiKit.Rect(canvas, "Logo", UiKit.Center, new Vector2(0, 140), new Vector2(520, 360));
+        var logo = UiKit.Rect(canvas, "Logo", UiKit.Center, new Vector2(0, 140), new Vector2(620, 360));
         // five tiles, one per game, like pieces on a board
         for (int k = 0; k < 5; k++)
         {
-            var tile = UiKit.Rect(logo, "Tile" + k, new Vector2(0.1f + 0.2f * k, 0.72f), Vector2.Zero, new Vector2(92, 92));
+            var tile = UiKit.Rect(logo, "Tile" + k, new Vector2(0.1f + 0.2f * k, 0.72f), Vector2.Zero, new Vector2(96, 96));
             UiKit.Panel(tile, Art.GameColor(k), 22, shadow: 6, catches: false);
             UiKit.FillLabel(tile, "Glyph", Glyphs[k], 40, Rgba.White, bold: true);
         }
@@ -86,7 +86,7 @@ public static class MenuScenes
         UiKit.Label(canvas, "Hint", "Pick a pack: it opens at its next unsolved level", UiKit.Top, new Vector2(0, -196), new Vector2(660, 50),
             28, Rgba.White.WithAlpha(170));
         const float h = 164, gap = 30;
-        float top = 1334 - 250;
+        float top = 1334 - 262;
         for (int i = 0; i < 5; i++)
         {
             float y = top - i * (h + gap);

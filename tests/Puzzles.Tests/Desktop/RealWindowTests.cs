@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Puzzles.Game.Scenes;
+using Puzzles.Platform;
 using Xunit;
 
 namespace Puzzles.Tests.Desktop;
@@ -105,25 +107,40 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void Screenshot_after_scripted_run_has_the_window_size_and_shows_a_drawn_frame()
+    public void The_game_list_shows_one_coloured_button_per_game_and_a_pack_press_is_kept_for_the_next_run()
     {
-        string shot = Path.Combine(_dir, "shot.png");
+        string shot = Path.Combine(_dir, "list.png");
         var r = WindowHost.Run(
-            ["--save-dir", _dir, "--size", "540x960", "--screenshot", shot, "--after", "3.5", "--fixed-step"],
+            ["--save-dir", _dir, "--size", "540x960", "--screenshot", shot, "--after", "3.2", "--fixed-step"],
             TimeSpan.FromSeconds(90));
-
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}; stderr:\n{r.Stderr}");
-        Assert.True(File.Exists(shot), "no screenshot written; stderr:\n" + r.Stderr);
         var png = PngImage.Load(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
+        // right-hand part of each game button, clear of its texts: the game's own colour
+        for (int k = 0; k < Art.GameColors.Length; k++)
+        {
+            var want = Art.GameColors[k];
+            var got = png.GetPixel(470, 215 + (int)(k * 151.1f));
+            Assert.True(Near(want, got), $"button {k}: expected {want}, got {got}");
+        }
+        var bg = png.GetPixel(270, 40);
+        Assert.True(Near(Art.Background, bg), $"background: expected {Art.Background}, got {bg}");
 
-        // a frame that was never drawn reads back as all zeros
-        var corner = png.GetPixel(0, 0);
-        Assert.False(png.CountColours(2) == 1 && corner.R == 0 && corner.G == 0 && corner.B == 0, "the screenshot is blank black");
-        // once the game has a first scene, it must show more than the background
-        if (!r.Stderr.Contains("is not part of this build", StringComparison.Ordinal))
-            Assert.True(png.CountColours(2) > 1, "the first scene shows a single colour");
+        // TARVELLIN, then the EASY pack: the choice is stored in the save folder's settings file
+        string script = Path.Combine(_dir, "input.txt");
+        File.WriteAllText(script, "3.0 click 270 215\n3.6 click 270 378\n");
+        r = WindowHost.Run(
+            ["--save-dir", _dir, "--size", "540x960", "--input", script, "--screenshot", Path.Combine(_dir, "after.png"), "--after", "4.3", "--fixed-step"],
+            TimeSpan.FromSeconds(90));
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}; stderr:\n{r.Stderr}");
+        using var store = SqliteSettingsStore.Open(_dir, new Log { WriteToStderr = false });
+        Assert.Equal(0, store.FindInt("CURRENT_GAME_ID"));
+        Assert.Equal(1, store.FindInt("CURRENT_PACK"));
+        Assert.Equal("Data/PZ/EASY/lst_", store.FindString("CURR_DATA_DIR"));
+        Assert.Equal("LevelPackScene", store.FindString("LAST_SCENE"));
     }
+
+    private static bool Near(Rgba a, Rgba b) => Math.Abs(a.R - b.R) <= 6 && Math.Abs(a.G - b.G) <= 6 && Math.Abs(a.B - b.B) <= 6;
 
     [Theory]
     [InlineData("--size", "0x960")]

@@ -46,6 +46,9 @@ public sealed class GameHost : IDisposable
 
     private MemorySettingsStore? _memory;
 
+    /// <summary>The settings file in the host's save folder, as the window keeps it; reopened by Restart.</summary>
+    public static ISettingsStore SqliteStore(string dir, Log log) => SqliteSettingsStore.Open(dir, log);
+
     private ISettingsStore DefaultStore(string dir, Log log) => _memory ??= new MemorySettingsStore();
 
     private void Boot(string? startScene)

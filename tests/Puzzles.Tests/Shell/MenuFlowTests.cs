@@ -205,13 +205,17 @@ public class MenuFlowTests : IDisposable
     [Fact]
     public void Everything_the_player_chose_is_there_after_a_restart()
     {
-        OpenPackList(1);
-        _host.Click("btnPack3");
-        _host.Advance(0.3);
-        _host.Restart();
-        Assert.Equal(1, _host.FindInt(Common.KEY_CURRENT_GAME_ID));
-        Assert.Equal(3, _host.FindInt(Common.KEY_CURRENT_PACK));
-        Assert.Equal("Data/CG/HARD/lst_", _host.GetString(Common.KEY_CURR_DATA_DIR));
-        Assert.Equal("LevelPackScene", _host.GetString(Common.KEY_LAST_SCENE));
+        using var host = new GameHost(storeFactory: GameHost.SqliteStore);
+        host.Advance(2.5);
+        host.Click("btnGame1");
+        host.Advance(0.3);
+        host.Click("btnPack3");
+        host.Advance(0.3);
+        Assert.Equal("GameScene", host.Scene);
+        host.Restart();
+        Assert.Equal(1, host.FindInt(Common.KEY_CURRENT_GAME_ID));
+        Assert.Equal(3, host.FindInt(Common.KEY_CURRENT_PACK));
+        Assert.Equal("Data/CG/HARD/lst_", host.GetString(Common.KEY_CURR_DATA_DIR));
+        Assert.Equal("LevelPackScene", host.GetString(Common.KEY_LAST_SCENE));
     }
 }

@@ -73,7 +73,28 @@ public static partial class Generators
                 $"{Range(words.Select(w => w.Count)),-14} {Range(words.SelectMany(w => w).Select(w => w.Length)),-8} " +
                 $"{shares.Min():F1}-{shares.Max():F1} (mean {shares.Average():F1})  {words.SelectMany(w => w).Distinct().Count(),-14}");
         }
+        // Room for the word list under the board: the tallest word sprite (height per unit of
+        // width) that still fits five items a row, on the two reference portrait screens.
+        Console.WriteLine("word list, 5 a row: tallest word sprite (h/w) that fits; pixels per letter of the longest word at 540 wide");
+        for (int p = 0; p < packs; p++)
+        {
+            var ls = levels.Skip(p * per).Take(per).ToList();
+            double small = ls.Min(l => MaxItemAspect(l, 540, 960)), large = ls.Min(l => MaxItemAspect(l, 750, 1334));
+            int longest = ls.Max(l => l.Slots().Max(s => s.Length));
+            Console.WriteLine($"{PzGenerator.Packs[p].Name,-8} 540x960 {small:F2}  750x1334 {large:F2}  {0.98 * 540 / 5.5 / longest:F1} px/letter");
+        }
         return 0;
+    }
+
+    private static double MaxItemAspect(PzLevel l, double w, double h)
+    {
+        double boardTop = h - h / 1334 * (74 * 1.55);
+        double cell = Math.Min(0.55 * h, 0.98 * w) / Math.Max(Math.Max(l.Rows, l.Cols), 7);
+        double top = boardTop - l.Rows * cell;
+        int n = l.Slots().Count, rows = (n + 4) / 5;
+        double itemW = 0.98 * w / 5.5;
+        // list bottom = top - 1.08 * itemH * (rows + 1) must stay above 16 px.
+        return (top - 16) / (1.08 * (rows + 1) * itemW);
     }
 
     // The grid without the shown flags: two levels differing only in what is shown are the same grid.

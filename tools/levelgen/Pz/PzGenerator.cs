@@ -51,16 +51,16 @@ public sealed class PzGenerator
             Pool = p.CommonWords ? _common : _answers,
             MaxLen = Math.Min(p.LenMax, size),
             TargetWords = target,
-            TriesPerStep = 4,
+            TriesPerStep = 12,
             MaxFails = 200,
             // Some interlock, but mostly room to spread over the board.
-            Score = (w, crossings, g) => crossings * 0.5 + w.Length * 0.05,
+            Score = (w, crossings, g) => crossings * 0.5 + w.Length * 0.25,
         };
         var grid = grower.Grow(size, size, rng);
         if (grid.Words.Count < p.WordsMin) return null;
         var (r0, c0, r1, c1) = grid.Bounds();
         int rows = r1 - r0 + 1, cols = c1 - c0 + 1;
-        if (Math.Max(rows, cols) < p.SizeMin || Math.Min(rows, cols) < p.SizeMin - 1) return null;
+        if (Math.Min(rows, cols) < p.SizeMin) return null;
 
         var letters = new char[rows, cols];
         for (int r = 0; r < rows; r++)

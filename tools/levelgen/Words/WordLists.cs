@@ -43,8 +43,9 @@ public sealed class WordLists
         }
 
         var small = ReadLower(AnswersPath).ToList();
-        var answers = small.Where(w => !WordBlocklist.IsBlocked(w)).ToHashSet();
+        var lexicon = small.ToHashSet();
         var commonTier = new HashSet<string>(CommonPaths.SelectMany(ReadLower));
+        var answers = small.Where(w => !WordBlocklist.IsBlocked(w) && !WordBlocklist.IsRareDegreeForm(w, lexicon, commonTier)).ToHashSet();
         var common = answers.Where(commonTier.Contains).Order(StringComparer.Ordinal).ToList();
         var checks = ReadLower(ChecksPath).ToHashSet();
         // A player may find any real word, blocked or not.
