@@ -14,6 +14,9 @@ public sealed class Alert : Component
     public UiText? txtBot;
     public UiButton? btnOk;
 
+    /// <summary>The backing behind the picture; shown and hidden with it.</summary>
+    public SceneObject? imgGuideFrame;
+
     /// <summary>What OK does: 0 plays a rewarded video, 1 buys a hint, anything else nothing.</summary>
     public int byAct;
 

@@ -185,6 +185,7 @@ public sealed class GameFace : Component
             t.Shown = false;
         }
         if (a.imgGuide != null) a.imgGuide.Shown = false;
+        a.imgGuideFrame?.SetActive(false);
     }
 
     public void SetupAlert(SceneObject _alertGO, Common.AlertType kind)
@@ -219,6 +220,7 @@ public sealed class GameFace : Component
                         a.imgGuide.Sprite = nsGuideImg?.Get<SpriteRenderer>()?.Sprite ?? nsGuideImg?.Get<UiImage>()?.Sprite;
                         a.imgGuide.Shown = true;
                     }
+                    a.imgGuideFrame?.SetActive(true);
                 }
                 else
                 {

@@ -73,6 +73,7 @@ public class GameScreenAlertTests
         Assert.Equal("SLIDER OVER THE NUMBERS TO MAKE STRING OF NUMBERS YOU ARE SEARCHING FOR.", s.Alert.txtBot!.Text);
         Assert.Same(Art.SlideGuide, s.Alert.imgGuide!.Sprite);
         AssertShown(s.Alert, content: false, full: false, bot: true, img: true, ok: false);
+        Assert.True(s.Alert.imgGuideFrame!.ActiveSelf);
 
         s.Host.Frame();
         s.Alert.btnClose!.Fire();
@@ -80,6 +81,7 @@ public class GameScreenAlertTests
         s.OpenHintAlert();
         Assert.Equal("", s.Alert.txtBot.Text);
         AssertShown(s.Alert, content: true, full: false, bot: false, img: false, ok: true);
+        Assert.False(s.Alert.imgGuideFrame.ActiveSelf);
     }
 
     [Fact]

@@ -9,14 +9,18 @@ public static class ScreenPanels
     private const float HeaderH = 112;
 
     /// <summary>A hidden full-screen panel: a scrim that takes every press, and a card in the middle.</summary>
-    private static (SceneObject Panel, SceneObject Card) Shell(SceneObject parent, string name, Vector2 cardSize, float lift = 0)
+    private static (SceneObject Panel, SceneObject Card, float Inner) Shell(SceneObject parent, string name, Vector2 cardSize, float lift = 0)
     {
         var panel = UiKit.Fill(parent, name);
         UiKit.Panel(panel, Art.Scrim);
+        // narrow screens keep a margin for the close button that overhangs the corner
+        var e = parent.Engine;
+        float designWidth = e.Screen.Width * UiCanvas.DesignHeight / e.Screen.Height;
+        cardSize.X = MathF.Min(cardSize.X, designWidth - 48);
         var card = UiKit.Rect(panel, "card", UiKit.Center, new Vector2(0, lift), cardSize);
         UiKit.Panel(card, Art.Card, 40, shadow: 14);
         panel.SetActive(false);
-        return (panel, card);
+        return (panel, card, cardSize.X - 70);
     }
 
     private static UiText Header(SceneObject card, string text, Rgba color)
@@ -40,31 +44,36 @@ public static class ScreenPanels
 
     public static SceneObject AlertPanel(SceneObject parent, Rgba accent)
     {
-        var (panel, card) = Shell(parent, "canvasAlert", new Vector2(620, 640));
+        var (panel, card, inner) = Shell(parent, "canvasAlert", new Vector2(620, 640));
         var alert = panel.AddComponent<Alert>();
         alert.txtTitle = Header(card, "", accent);
         alert.btnClose = CloseButton(card);
-        alert.txtContent = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 30), new Vector2(520, 230), 38, Art.CardTitle,
+        alert.txtContent = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 30), new Vector2(inner, 230), 38, Art.CardTitle,
             bold: true);
-        alert.txtContentFull = UiKit.Label(card, "txtContentFull", "", UiKit.Center, new Vector2(0, -56), new Vector2(540, 430), 30,
+        alert.txtContentFull = UiKit.Label(card, "txtContentFull", "", UiKit.Center, new Vector2(0, -56), new Vector2(inner, 430), 33,
             Art.CardTitle);
         alert.txtContentFull.LineSpacing = 1.35f;
-        var img = UiKit.Rect(card, "imgGuide", UiKit.Center, new Vector2(0, 70), new Vector2(440, 230));
+        // the picture is drawn for a dark ground
+        var frame = UiKit.Rect(card, "imgGuideFrame", UiKit.Center, new Vector2(0, 70), new Vector2(500, 260));
+        UiKit.Panel(frame, Art.Background, 28, catches: false);
+        alert.imgGuideFrame = frame;
+        var img = UiKit.Fill(frame, "imgGuide", new Vector4(20, 16, 20, 16));
         alert.imgGuide = UiKit.Panel(img, Rgba.White, catches: false);
-        alert.txtBot = UiKit.Label(card, "txtBot", "", UiKit.Bottom, new Vector2(0, 50), new Vector2(540, 140), 30, Art.CardTitle,
+        alert.txtBot = UiKit.Label(card, "txtBot", "", UiKit.Bottom, new Vector2(0, 50), new Vector2(inner, 140), 30, Art.CardTitle,
             bold: true);
         alert.btnOk = UiKit.Button(card, "btnOk", "OK", UiKit.Bottom, new Vector2(0, 44), new Vector2(280, 92), Art.Positive, Rgba.White,
             fontSize: 44, radius: 46);
         alert.byAct = 2;
         foreach (var t in new[] { alert.txtContent, alert.txtContentFull, alert.txtBot }) t.Shown = false;
         alert.imgGuide.Shown = false;
+        frame.SetActive(false);
         alert.btnOk.Shown = false;
         return panel;
     }
 
     public static SceneObject SettingsPanel(SceneObject parent)
     {
-        var (panel, card) = Shell(parent, "canvasSetting", new Vector2(600, 780));
+        var (panel, card, _) = Shell(parent, "canvasSetting", new Vector2(600, 780));
         var s = panel.AddComponent<Settings>();
         Header(card, "SETTINGS", Art.BackgroundGlow);
         s.btnClose = CloseButton(card);
@@ -89,7 +98,7 @@ public static class ScreenPanels
 
     public static SceneObject SuccessPanel(SceneObject parent, Rgba accent)
     {
-        var (panel, card) = Shell(parent, "canvasSS", new Vector2(620, 720), lift: -20);
+        var (panel, card, inner) = Shell(parent, "canvasSS", new Vector2(620, 720), lift: -20);
         var s = panel.AddComponent<Success>();
         s.txtTitle = Header(card, "", accent);
         var star = UiKit.Rect(card, "imgStar", UiKit.Top, new Vector2(0, 6), new Vector2(150, 150), new Vector2(0.5f, 0));
@@ -100,7 +109,7 @@ public static class ScreenPanels
         UiKit.Image(icon, Art.IconCoin);
         s.txtCoinNum = UiKit.Label(badge, "txtCoinNum", "+" + Common.COIN_BONUS, UiKit.Right, new Vector2(-24, 0), new Vector2(110, 50), 36,
             Art.Gold, bold: true, align: TextAlign.Right);
-        s.txtContent = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 40), new Vector2(540, 170), 36, Art.CardTitle,
+        s.txtContent = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 40), new Vector2(inner, 170), 36, Art.CardTitle,
             bold: true);
         s.btnNext = UiKit.Button(card, "btnNext", "NEXT", UiKit.Bottom, new Vector2(0, 150), new Vector2(460, 96), Art.Positive,
             Rgba.White, fontSize: 46, radius: 48);
@@ -114,12 +123,12 @@ public static class ScreenPanels
     /// <summary>The cryptogram's solved-quote panel: the quotation, its author line and OK.</summary>
     public static SceneObject QuotePanel(SceneObject parent)
     {
-        var (panel, card) = Shell(parent, "canvasCG", new Vector2(640, 700));
+        var (panel, card, inner) = Shell(parent, "canvasCG", new Vector2(640, 700));
         Header(card, "QUOTE SOLVED", Art.GameColor(1));
-        var quote = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 50), new Vector2(560, 330), 34, Art.CardTitle,
+        var quote = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 50), new Vector2(inner, 330), 34, Art.CardTitle,
             bold: true);
         quote.LineSpacing = 1.3f;
-        UiKit.Label(card, "txtAuthor", "", UiKit.Bottom, new Vector2(0, 160), new Vector2(560, 70), 26, Art.CardSubtitle);
+        UiKit.Label(card, "txtAuthor", "", UiKit.Bottom, new Vector2(0, 160), new Vector2(inner, 70), 26, Art.CardSubtitle);
         UiKit.Button(card, "btnOK", "OK", UiKit.Bottom, new Vector2(0, 44), new Vector2(280, 92), Art.Positive, Rgba.White,
             fontSize: 44, radius: 46);
         return panel;
@@ -128,12 +137,12 @@ public static class ScreenPanels
     /// <summary>The cryptogram's first-play hand guide: a picture, a caption, close and do-not-show-again.</summary>
     public static SceneObject HandGuidePanel(SceneObject parent)
     {
-        var (panel, card) = Shell(parent, "canvasCG_GuideHandGuesture", new Vector2(620, 660));
+        var (panel, card, inner) = Shell(parent, "canvasCG_GuideHandGuesture", new Vector2(620, 660));
         Header(card, "HOW TO PLAY ?", Art.GameColor(1));
         var pic = UiKit.Rect(card, "imgHand", UiKit.Center, new Vector2(0, 90), new Vector2(400, 230));
         UiKit.Image(pic, ScreenArt.TapGuide);
         UiKit.Label(card, "txtGuide", "TOUCH A BOX, THEN PICK ITS LETTER BELOW. THE SAME LETTER FILLS EVERY BOX OF ITS CIPHER.",
-            UiKit.Center, new Vector2(0, -100), new Vector2(540, 120), 28, Art.CardTitle, bold: true);
+            UiKit.Center, new Vector2(0, -100), new Vector2(inner, 120), 28, Art.CardTitle, bold: true);
         UiKit.Button(card, "btnClose", "CLOSE", UiKit.Bottom, new Vector2(-135, 44), new Vector2(240, 88), Art.BackgroundGlow,
             Rgba.White, fontSize: 36, radius: 44);
         UiKit.Button(card, "btnIknow", "I KNOW", UiKit.Bottom, new Vector2(135, 44), new Vector2(240, 88), Art.Positive, Rgba.White,
