@@ -45,8 +45,9 @@ public static class PzSlot
     private static void BuildErrorPanel(Engine e, GameScenePZ pz)
     {
         var canvas = UiKit.Canvas(e, "PzErrorCanvas", sortOrder: 500);
+        // opaque: a first-visit guide may be open below, and it has nothing to explain here
         var scrim = UiKit.Fill(canvas, "Scrim");
-        UiKit.Panel(scrim, Art.Scrim);
+        UiKit.Panel(scrim, Art.BackgroundDeep);
         var card = UiKit.Rect(canvas, "Card", UiKit.Center, Vector2.Zero, new Vector2(620, 440));
         UiKit.Panel(card, Art.Card, 34, shadow: 10);
         var stripe = UiKit.Rect(card, "Stripe", UiKit.Top, new Vector2(0, -26), new Vector2(120, 12));
