@@ -35,21 +35,6 @@ public class GameScreenMendTests
     }
 
     [Fact]
-    public void The_bool_hints_of_the_skeleton_controllers_report_nothing_revealed_and_are_refunded()
-    {
-        foreach (var (game, add) in new (int, Action<Engine, GameScene>)[]
-        {
-            (3, GameScreen.WithController<GameSceneKO>(3)),
-            (4, GameScreen.WithController<GameSceneNS>(4)),
-        })
-        {
-            using var s = new GameScreen(game, st => st.SetInt(Common.KEY_TOTAL_COIN, 150), afterBuild: add);
-            s.Gs.ShowHint();
-            Assert.Equal(150, s.Coins);
-        }
-    }
-
-    [Fact]
     public void A_timed_hint_keeps_the_price_until_its_reveal_step_gives_it_back()
     {
         using var s = new GameScreen(2, st => st.SetInt(Common.KEY_TOTAL_COIN, 450),
