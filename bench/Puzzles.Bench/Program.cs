@@ -19,6 +19,7 @@ public static class Program
                 return FrameBench.Run(rest);
             case "launch":
                 return LaunchTime.Run(rest);
+            case "pz-open": return PzOpenBench.Run(rest);
             default:
                 Console.Error.WriteLine(List);
                 return args.Length == 0 ? 0 : 2;
