@@ -28,8 +28,8 @@ namespace LevelGen.Cg
             ("wisdom", "Wisdom"), ("literature", "Literature"), ("science", "Science"),
             ("people", "People"), ("humorists", "Humor"), ("education", "Education"),
             ("kids", "Kids"), ("love", "Love"), ("food", "Food"), ("pets", "Pets"),
-            ("sports", "Sports"), ("work", "Work"), ("platitudes", "Platitudes"),
-            ("miscellaneous", "Miscellany"), ("art", "Art"), ("cookie", "Proverbs"),
+            ("sports", "Sports"), ("work", "Work"), ("platitudes", "Proverbs"),
+            ("miscellaneous", "Miscellany"), ("art", "Art"), ("cookie", "Sayings"),
             ("medicine", "Medicine"), ("law", "Law"),
         };
 
@@ -66,6 +66,8 @@ namespace LevelGen.Cg
             }
 
             var dict = new HashSet<string>(File.ReadLines(WordList), StringComparer.Ordinal);
+            using var denyLog = dump == null ? null : new StreamWriter(dump + ".denied");
+            CgRules.DenyLog = denyLog;
             var progress = new CgProgress("cg", Sources.Length + Packs.Length);
             var pool = new List<Quote>();
             var rejects = new Dictionary<string, int>();
@@ -82,21 +84,14 @@ namespace LevelGen.Cg
             // One copy of each quotation, whichever file it is in.
             pool = pool.GroupBy(q => CgRules.Normal(q.Text)).Select(g => g.First()).ToList();
 
+            // The packs' length windows climb, so the packs take turns in length order: each takes
+            // the shortest quotations that fit it and are still free. Ties go by a seeded draw.
             var rng = new Random((int)(seed & 0x7FFFFFFF));
-            var shuffled = pool.OrderBy(q => q.Key, StringComparer.Ordinal).ToList();
-            for (int i = shuffled.Count - 1; i > 0; i--)
-            {
-                int j = rng.Next(i + 1);
-                (shuffled[i], shuffled[j]) = (shuffled[j], shuffled[i]);
-            }
-
-            Console.Error.WriteLine();
-            Console.WriteLine($"cg: {pool.Count} usable quotations from {Sources.Length} fortune files");
-            foreach (var r in rejects.OrderByDescending(r => r.Value)) Console.WriteLine($"  skipped {r.Value,5}: {r.Key}");
-            // Packs with the narrowest window choose first.
+            var draw = pool.OrderBy(q => q.Key, StringComparer.Ordinal).ToDictionary(q => q.Key, _ => rng.Next());
+            var shuffled = pool.OrderBy(q => q.Text.Length).ThenBy(q => draw[q.Key]).ToList();
             var chosen = new List<Quote>[Packs.Length];
             var used = new HashSet<string>();
-            foreach (int pack in new[] { 0, 1, 3, 2, 4 })
+            for (int pack = 0; pack < Packs.Length; pack++)
             {
                 chosen[pack] = new List<Quote>();
                 foreach (var q in shuffled)
@@ -114,6 +109,7 @@ namespace LevelGen.Cg
             }
 
             var sw = new StringBuilder();
+            var packLines = new List<string>();
             for (int pack = 0; pack < Packs.Length; pack++)
             {
                 // Harder further into a pack: more letters to find.
@@ -133,16 +129,15 @@ namespace LevelGen.Cg
                     if (dump != null) sw.Append($"{Packs[pack]}/{level}\t{q.Key}\t{q.Author}\t{q.Text}\n");
                 }
                 progress.Tick();
-                PackLines.Add($"{Packs[pack],-7} {list.Count} files  chars {stats.Min(s => s.Chars)}-{stats.Max(s => s.Chars)} (avg {stats.Average(s => s.Chars):F0})  letters {stats.Min(s => s.Letters)}-{stats.Max(s => s.Letters)}  rows {stats.Min(s => s.Rows)}-{stats.Max(s => s.Rows)}  given {stats.Min(s => s.Given)}-{stats.Max(s => s.Given)} of {stats.Average(s => s.Distinct):F1} distinct avg");
+                packLines.Add($"{Packs[pack],-7} {list.Count} files  chars {stats.Min(s => s.Chars)}-{stats.Max(s => s.Chars)} (avg {stats.Average(s => s.Chars):F0})  letters {stats.Min(s => s.Letters)}-{stats.Max(s => s.Letters)}  rows {stats.Min(s => s.Rows)}-{stats.Max(s => s.Rows)}  given {stats.Min(s => s.Given)}-{stats.Max(s => s.Given)} of {stats.Average(s => s.Distinct):F1} distinct avg");
             }
             progress.Done();
             if (dump != null) File.WriteAllText(dump, sw.ToString());
-            Console.WriteLine($"cg: {Packs.Length * PerPack} files written");
-            foreach (var l in PackLines) Console.WriteLine(l);
+            Console.WriteLine($"cg: {pool.Count} usable quotations in {Sources.Length} fortune files; {Packs.Length * PerPack} files written");
+            foreach (var r in rejects.OrderByDescending(r => r.Value)) Console.WriteLine($"  skipped {r.Value,5}: {r.Key}");
+            foreach (var l in packLines) Console.WriteLine(l);
             return 0;
         }
-
-        private static readonly List<string> PackLines = new();
     }
 
     public static class CgFortunes

@@ -27,7 +27,8 @@ public static class CgRules
     // The name as shown under the quotation: the attribution up to its first comma or bracket.
     public static string AuthorName(string attribution)
     {
-        string a = attribution;
+        string a = attribution.TrimStart('"', '_', ' ');
+        if (ShortNames.TryGetValue(a, out var whole)) return whole;
         int cut = a.IndexOfAny(new[] { ',', '(', '[', '"', ';', ':', '/' });
         if (cut > 0) a = a[..cut];
         a = Spaces.Replace(a, " ").Trim().TrimEnd('.', ':', '-').Trim();
@@ -44,7 +45,60 @@ public static class CgRules
         ["Alice Roosevelt Longworth"] = "Alice R. Longworth",
         ["Christopher Hodder-Williams"] = "C. Hodder-Williams",
         ["Canadian novelist Robertson Davies"] = "Robertson Davies",
+        ["Christopher Lascl"] = "Christopher Lasch",
+        ["Bengamin Disraeli"] = "Benjamin Disraeli",
+        ["Dorthy Parker"] = "Dorothy Parker",
+        ["Edwim Schrodinger"] = "Erwin Schrodinger",
+        ["M. J. 0'Donnell"] = "M. J. O'Donnell",
+        ["Cyril Northcote Parkinson"] = "C. Northcote Parkinson",
+        ["Katharine Fullerton Gerould"] = "K. F. Gerould",
+        ["Queen Juliana of the Netherlands"] = "Queen Juliana",
+        ["Marie Ebner von Eschenbach"] = "Ebner-Eschenbach",
+        ["Jos'e Ortega Y Gasset"] = "Ortega y Gasset",
+        ["Honor'e de Balzac"] = "Honore de Balzac",
+        ["Yogi Berra in his rookie season"] = "Yogi Berra",
+        ["Lloyd Cole and the Commotions"] = "Lloyd Cole",
+        ["Monty Python and the Holy Grail"] = "Monty Python",
+        ["Monty Python's Flying Circus"] = "Monty Python",
+        ["Marvin The Paranoid Android"] = "Marvin the Android",
+        ["Perlis's Programming Proverb #58"] = "Alan Perlis",
+        ["attributed to Bob Pariseau"] = "Bob Pariseau",
+        ["Baseball pitcher Bo Belinsky"] = "Bo Belinsky",
+        ["Baltimore City Councilman Dominic DiPietro"] = "Dominic DiPietro",
+        ["Philip Larkin on Anthony Burgess"] = "Philip Larkin",
+        ["Sean O'Casey on P. G. Wodehouse"] = "Sean O'Casey",
+        ["Book review by Ambrose Bierce"] = "Ambrose Bierce",
+        ["attributed to both Fred Allen and Ernie Kovacs"] = "Ernie Kovacs",
+        ["Found on a door in the MSU music building"] = "A music school door",
+        ["First Rule of Wing Walking"] = "Wing walkers' rule",
+        ["Indiana University football cheer"] = "Indiana U. cheer",
+        ["A proposed addition to rules for realtime programming"] = "Realtime programmers",
+        ["Randomly produced by a computer program called Markov3"] = "The Markov3 program",
+        ["button at a Science Fiction convention"] = "Convention button",
+        ["Overheard at last year's Archimedeans' Garden Party"] = "Archimedeans' party",
+        ["Professor in the UCB physics department"] = "A physics professor",
+        ["stolen and paraphrased from William Safire"] = "after William Safire",
+        ["The Unix Programmer's Manual"] = "Unix Programmer's Manual",
+        ["anonymous comp.sys.amiga posting"] = "An Amiga newsgroup",
+        ["from a hand-painted road sign in central Pennsylvania"] = "A road sign",
+        ["A Small Circle of Friends"] = "Small Circle of Friends",
+        ["Lovers and Other Strangers"] = "Lovers & Other Strangers",
+        ["motto of the Christopher Society"] = "Christopher Society",
+        ["The Return of the Secaucus Seven"] = "Return of Secaucus 7",
+        ["The Firesign Theatre's Nick Danger"] = "Firesign Theatre",
+        ["Visionaries\" cartoon"] = "Visionaries",
+        ["The Wall Street Journal passed along by Big Red Computer's SCARLETT"] = "The Wall Street Journal",
+        ["Hitchhiker's Guide to the Galaxy"] = "Hitchhiker's Guide",
+        ["two programmers passing in the hall"] = "Two programmers",
+        ["Larry Niven and Jerry Pournelle in"] = "Niven and Pournelle",
+        ["An error message printed by DEC's RSTS operating system for the PDP-11"] = "RSTS error message",
+        ["The Treasure of the Sierra Madre\""] = "Treasure of Sierra Madre",
+        ["Book title by Lewis Grizzard"] = "Lewis Grizzard",
+        ["Ad for the new VW Corrado"] = "VW Corrado ad",
+        ["One of Lazarus Long's most penetrating insights"] = "Lazarus Long",
     };
+
+    public static TextWriter? DenyLog;
 
     public static int Letters(string text) => text.Count(char.IsAsciiLetter);
 
@@ -66,22 +120,34 @@ public static class CgRules
         if (text.Length == 0) return "empty";
         if (text.Contains("--")) return "dash pair";
         if (!text.All(Allowed)) return "character outside the cipher set";
-        if (q.Author.Length == 0 || q.Author.Length > MaxAuthor) return "author missing or too long";
-        if (!q.Author.All(c => char.IsAsciiLetter(c) || " .'-&".Contains(c))) return "author characters";
         if (Letters(text) < 30) return "fewer than 30 letters";
         var words = text.Split(' ');
         if (words.Any(w => w.Length > MaxWord)) return "word longer than 16";
         if (Wrap(text, 16).Count > MaxRows) return "more than 7 rows";
-        if (CgDeny.IsDenied(text) || CgDeny.IsDenied(q.Author)) return "deny list";
-        if (!WordsKnown(words, dict)) return "word not in the word list";
+        if (q.Author.Length == 0 || q.Author.Length > MaxAuthor || !q.Author.All(c => char.IsAsciiLetterOrDigit(c) || " .'-&".Contains(c)))
+        {
+            DenyLog?.WriteLine($"{q.Key}\tAUTHOR\t{q.Author}\t{text}");
+            return "author missing, too long or odd";
+        }
+        if (!WordsKnown(words, dict, out string unknown))
+        {
+            DenyLog?.WriteLine($"{q.Key}\tWORD {unknown}\t{q.Author}\t{text}");
+            return "word not in the word list";
+        }
         if (text.Any(char.IsAsciiLetterUpper) && text.Count(char.IsAsciiLetterUpper) > Letters(text) / 2) return "shouting";
+        if (!CgDeny.Cleared.Contains(q.Key) && (CgDeny.Match(text) ?? CgDeny.Match(q.Author)) is { } word)
+        {
+            DenyLog?.WriteLine($"{q.Key}\t{word}\t{q.Author}\t{text}");
+            return "deny list";
+        }
         return null;
     }
 
     // A word is known when the list has it as written or in lower case; a capitalised word inside a
     // sentence is taken as a name.
-    public static bool WordsKnown(string[] words, HashSet<string> dict)
+    public static bool WordsKnown(string[] words, HashSet<string> dict, out string unknown)
     {
+        unknown = "";
         bool sentenceStart = true;
         foreach (var raw in words)
         {
@@ -92,12 +158,12 @@ public static class CgRules
             foreach (var part in w.Split('-'))
             {
                 if (part.Length == 0) continue;
-                string p = part.EndsWith("'") ? part.TrimEnd('\'') : part;
-                if (p.EndsWith("in'")) p = p[..^1] + "g";
+                string p = part.TrimEnd('\'');
                 if (dict.Contains(p) || dict.Contains(p.ToLowerInvariant())) continue;
                 if (p.EndsWith("'s") && (dict.Contains(p[..^2]) || dict.Contains(p[..^2].ToLowerInvariant()))) continue;
                 bool capital = char.IsAsciiLetterUpper(p[0]);
                 if (capital && !startsHere) continue;
+                unknown = p;
                 return false;
             }
         }
