@@ -81,3 +81,43 @@ public class KoDataTests
     public void RangeCategoriesClimbInEqualBlocks(string category, int level, int size) =>
         Assert.Equal(size, KoLevels.SizeOf(category, level));
 }
+
+public class KoUniquenessTests
+{
+    // Boards up to this size are proved again here; larger ones rely on the generator's proof.
+    private const int ProvedUpTo = 8;
+
+    [Fact]
+    public void EveryBoardUpToEightByEightHasExactlyOneCover()
+    {
+        var boards = new List<(string Where, int Size, string Line)>();
+        foreach (var category in KoLevels.Categories)
+            for (int pack = 0; pack < 5; pack++)
+            {
+                var lines = File.ReadAllLines(Path.Combine(RepoPaths.Data, "KO", category, $"f_{category}_{pack}.txt"));
+                for (int k = 0; k < lines.Length; k++)
+                {
+                    int size = KoLevels.SizeOf(category, k);
+                    if (size <= ProvedUpTo) boards.Add(($"{category}/{pack} line {k + 1}", size, lines[k]));
+                }
+            }
+        var bad = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(boards, b =>
+        {
+            var knots = KoLevels.Decode(b.Line).Select(p => (p[0], p[^1])).ToList();
+            int? count = new CoverCounter(b.Size, knots).Count(5_000_000);
+            if (count != 1) bad.Add($"{b.Where}: {(count == null ? "not settled" : count + " covers")}");
+        });
+        Assert.True(bad.IsEmpty, string.Join("\n", bad.Take(20)));
+    }
+
+    [Theory]
+    [InlineData("snake_4x4.txt", 4, 2)]
+    [InlineData("unique_3x3.txt", 3, 1)]
+    public void CounterTellsUniqueFromAmbiguous(string fixture, int size, int expected)
+    {
+        var line = File.ReadAllText(Path.Combine(RepoPaths.Fixtures, "KO", fixture)).TrimEnd('\n');
+        var knots = KoLevels.Decode(line).Select(p => (p[0], p[^1])).ToList();
+        Assert.Equal(expected, new CoverCounter(size, knots).Count(1_000_000));
+    }
+}

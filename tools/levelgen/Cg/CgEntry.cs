@@ -132,6 +132,10 @@ namespace LevelGen.Cg
                 packLines.Add($"{Packs[pack],-7} {list.Count} files  chars {stats.Min(s => s.Chars)}-{stats.Max(s => s.Chars)} (avg {stats.Average(s => s.Chars):F0})  letters {stats.Min(s => s.Letters)}-{stats.Max(s => s.Letters)}  rows {stats.Min(s => s.Rows)}-{stats.Max(s => s.Rows)}  given {stats.Min(s => s.Given)}-{stats.Max(s => s.Given)} of {stats.Average(s => s.Distinct):F1} distinct avg");
             }
             progress.Done();
+            // The package's licence travels with the quotations.
+            var notice = Directory.GetDirectories("/usr/share/doc", "fortunes*").Select(d => Path.Combine(d, "copyright")).FirstOrDefault(File.Exists);
+            if (notice != null) File.Copy(notice, Path.Combine(outDir, "CG", "LICENSE-fortunes.txt"), overwrite: true);
+            else Console.Error.WriteLine("cg: no licence notice found under /usr/share/doc/fortunes*; copy it to data/CG/LICENSE-fortunes.txt");
             if (dump != null) File.WriteAllText(dump, sw.ToString());
             Console.WriteLine($"cg: {pool.Count} usable quotations in {Sources.Length} fortune files; {Packs.Length * PerPack} files written");
             foreach (var r in rejects.OrderByDescending(r => r.Value)) Console.WriteLine($"  skipped {r.Value,5}: {r.Key}");

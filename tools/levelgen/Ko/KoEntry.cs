@@ -32,7 +32,7 @@ namespace LevelGen.Ko
             8 => (7, 10),
             9 => (8, 11),
             10 => (9, 12),
-            11 => (11, 14),
+            11 => (10, 14),
             12 => (14, 16),
             _ => throw new ArgumentOutOfRangeException(nameof(size)),
         };
@@ -61,7 +61,7 @@ namespace LevelGen.Ko
             return (size, Math.Clamp(target, lo, hi));
         }
 
-        public static long NodeBudget(int size) => size <= 9 ? 2_000_000 : 30_000;
+        public static long NodeBudget(int size) => size <= 9 ? 200_000 : 100_000;
 
         public sealed record Board(int Size, List<List<int>> Paths, int Attempts, long Nodes, double Ms);
 
@@ -73,14 +73,20 @@ namespace LevelGen.Ko
             return x ^ (x >> 31);
         }
 
+        // Attempts at one line count before the count goes up by one: a board that keeps failing
+        // its proof gets one more, shorter line instead of holding up the run.
+        public const int AttemptsPerCount = 40;
+
         public static Board Generate(int size, int target, ulong levelSeed)
         {
             var sw = Stopwatch.StartNew();
             long nodes = 0;
+            int hi = PathRange(size).Hi;
             for (int attempt = 1; ; attempt++)
             {
                 var rng = new Random((int)(Mix(levelSeed ^ Mix((ulong)attempt)) & 0x7FFFFFFF));
-                var cover = KoBoardGen.TryCover(size, target, rng);
+                int lines = Math.Min(hi, target + (attempt - 1) / AttemptsPerCount);
+                var cover = KoBoardGen.TryCover(size, lines, rng);
                 if (cover == null) continue;
                 // Line order decides colours and the order in the file; shuffle it and the directions.
                 for (int i = cover.Count - 1; i > 0; i--)
@@ -143,7 +149,9 @@ namespace LevelGen.Ko
                 .ToArray();
             var boards = new Board[jobsList.Count];
             var progress = new KoProgress("ko", jobsList.Count);
-            Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = jobs }, j =>
+            // Hand out one board at a time so the slow boards spread over all threads.
+            var queue = System.Collections.Concurrent.Partitioner.Create(order, loadBalance: true);
+            Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = jobs }, j =>
             {
                 var (c, p, k) = jobsList[j];
                 var (size, target) = LevelShape(Categories[c], p, k);
@@ -203,9 +211,9 @@ namespace LevelGen.Ko
                     double turns = bs.Average(b => b.Paths.Average(Turns));
                     Console.WriteLine($"{Categories[c] + "/" + p,-18}  {counts.Min(),3}/{counts.Average(),5:F1}/{counts.Max(),3}  {len,18:F1}  {turns,11:F1}");
                 }
-            Console.WriteLine("size  boards  proved unique  attempts avg  solver nodes avg  ms per board avg (one thread)");
+            Console.WriteLine("size  boards  proved unique  attempts avg/max  solver nodes avg  ms per board avg/max (one thread)");
             foreach (var g in boards.GroupBy(b => b.Size).OrderBy(g => g.Key))
-                Console.WriteLine($"{g.Key,2}x{g.Key,-2} {g.Count(),6}  {g.Count(),13}  {g.Average(b => b.Attempts),12:F1}  {g.Average(b => b.Nodes),16:F0}  {g.Average(b => b.Ms),8:F1}");
+                Console.WriteLine($"{g.Key,2}x{g.Key,-2} {g.Count(),6}  {g.Count(),13}  {g.Average(b => b.Attempts),8:F1}/{g.Max(b => b.Attempts),-5}  {g.Average(b => b.Nodes),16:F0}  {g.Average(b => b.Ms),8:F1}/{g.Max(b => b.Ms):F0}");
         }
 
         // Turns along a line: a measure of how much it winds.
