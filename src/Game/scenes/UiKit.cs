@@ -65,21 +65,18 @@ public static class UiKit
     public static UiText Label(SceneObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,
         float fontSize, Rgba color, bool bold = false, TextAlign align = TextAlign.Center, Vector2? pivot = null)
     {
-        var o = Rect(parent, name, anchor, offset, size, pivot);
-        var t = o.AddComponent<UiText>();
-        t.Text = text;
-        t.FontSize = fontSize;
-        t.Color = color;
-        t.Bold = bold;
-        t.Align = align;
-        return t;
+        return AddText(Rect(parent, name, anchor, offset, size, pivot), text, fontSize, color, bold, align);
     }
 
     /// <summary>A label that covers its parent.</summary>
     public static UiText FillLabel(SceneObject parent, string name, string text, float fontSize, Rgba color, bool bold = false,
         TextAlign align = TextAlign.Center, Vector4 insets = default)
     {
-        var o = Fill(parent, name, insets);
+        return AddText(Fill(parent, name, insets), text, fontSize, color, bold, align);
+    }
+
+    private static UiText AddText(SceneObject o, string text, float fontSize, Rgba color, bool bold, TextAlign align)
+    {
         var t = o.AddComponent<UiText>();
         t.Text = text;
         t.FontSize = fontSize;
@@ -111,7 +108,7 @@ public static class UiKit
         return b;
     }
 
-    /// <summary>The screen background with a few soft shapes for depth; it catches no pointer.</summary>
+    /// <summary>The screen background with a few soft shapes for depth; it draws beneath the world and catches no pointer.</summary>
     public static SceneObject Backdrop(Engine e, string name = "Background")
     {
         var canvas = Canvas(e, name, sortOrder: -100);

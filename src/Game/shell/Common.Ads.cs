@@ -75,13 +75,13 @@ public static partial class Common
     public static void RewardSuccess()
     {
         var e = E;
-        SetInt(KEY_REWARD_COUNT, (e.Settings.FindInt(KEY_REWARD_COUNT) ?? 0) + 1);
+        SetInt(KEY_REWARD_COUNT, GetInt(KEY_REWARD_COUNT) + 1);
         if (GameScene.Inst is { } screen)
         {
             screen.RewardSuccess();
             return;
         }
-        SetInt(KEY_TOTAL_COIN, GetInt(KEY_TOTAL_COIN) + COIN_REWARD);
+        AddCoins(COIN_REWARD);
         e.Log.Info("Reward credited with no game screen open.");
     }
 

@@ -148,27 +148,19 @@ public sealed class GameFace : Component
 
     public void ShowCGAlert(string title, string text) => OpenFault(Common.AlertType.CGAlert, title, text);
 
-    private void OpenFault(Common.AlertType kind, string title, string text)
+    private void OpenFault(Common.AlertType kind, string title, string text) => OpenAlert(kind, a =>
     {
-        if (canvasAlert == null) return;
-        ResetAlert(canvasAlert);
-        SetupAlert(canvasAlert, kind);
-        var alert = canvasAlert.Get<Alert>();
-        if (alert != null)
-        {
-            SetTxt(alert.txtTitle, title);
-            SetTxt(alert.txtContentFull, text);
-            if (alert.txtTitle != null) alert.txtTitle.Shown = true;
-            if (alert.txtContentFull != null) alert.txtContentFull.Shown = true;
-        }
-        ShowAlertAfter(Common.TIME_SWITCH, canvasAlert, kind);
-    }
+        ShowBody(a, a.txtTitle, title);
+        ShowBody(a, a.txtContentFull, text);
+    });
 
-    private void OpenAlert(Common.AlertType kind)
+    /// <summary>Empties the alert, fills it for its kind, lets the opener add its texts, and shows it 0.1 s later.</summary>
+    private void OpenAlert(Common.AlertType kind, Action<Alert>? afterSetup = null)
     {
         if (canvasAlert == null) return;
         ResetAlert(canvasAlert);
         SetupAlert(canvasAlert, kind);
+        if (afterSetup != null && canvasAlert.Get<Alert>() is { } alert) afterSetup(alert);
         ShowAlertAfter(Common.TIME_SWITCH, canvasAlert, kind);
     }
 
@@ -217,7 +209,7 @@ public sealed class GameFace : Component
                     ShowBody(a, a.txtBot, NsGuideCaption);
                     if (a.imgGuide != null)
                     {
-                        a.imgGuide.Sprite = nsGuideImg?.Get<SpriteRenderer>()?.Sprite ?? nsGuideImg?.Get<UiImage>()?.Sprite;
+                        a.imgGuide.Sprite = nsGuideImg?.Get<SpriteRenderer>()?.Sprite;
                         a.imgGuide.Shown = true;
                     }
                     a.imgGuideFrame?.SetActive(true);

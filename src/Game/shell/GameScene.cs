@@ -140,7 +140,7 @@ public sealed class GameScene : Component
         bool payable = Common.IsValidGameId(id) && coins >= Common.COIN_PER_HINT;
         if (payable)
         {
-            Common.SetInt(Common.KEY_TOTAL_COIN, coins - Common.COIN_PER_HINT);
+            Common.AddCoins(-Common.COIN_PER_HINT);
             _hintsPaid++;
         }
         UpdateCoinText();
@@ -187,7 +187,7 @@ public sealed class GameScene : Component
             return;
         }
         _hintsPaid--;
-        Common.SetInt(Common.KEY_TOTAL_COIN, Common.GetInt(Common.KEY_TOTAL_COIN) + Common.COIN_PER_HINT);
+        Common.AddCoins(Common.COIN_PER_HINT);
         UpdateCoinText();
     }
 
@@ -233,7 +233,7 @@ public sealed class GameScene : Component
 
     public void RewardSuccess()
     {
-        Common.SetInt(Common.KEY_TOTAL_COIN, Common.GetInt(Common.KEY_TOTAL_COIN) + Common.COIN_REWARD);
+        Common.AddCoins(Common.COIN_REWARD);
         UpdateCoinText();
         SetTouchAllowedState(true);
         GameFace.Inst?.canvasAlert?.SetActive(false);
@@ -304,27 +304,20 @@ public sealed class GameScene : Component
                 success?.SetTxt(success.txtTitle, Common.gameNames_Long[id]);
                 success?.SetTxt(success.txtContent,
                     "You've completed level " + (level + 1) + " of the " + Common.packNames[id][pack] + " pack.");
-                AddCoins(bonus);
+                Common.AddCoins(bonus);
                 face?.canvasSS?.SetActive(true);
                 StartRoutine(ShowAds(0.1f));
                 HideBanner();
                 break;
             }
-            case 4:
-                AddCoins(Common.COIN_BONUS);
-                success?.SetTxt(success.txtTitle, _gName);
-                success?.SetTxt(success.txtContent, _levelDone);
-                face?.canvasSS?.SetActive(true);
-                StartRoutine(ShowAds(0.1f));
-                HideBanner();
-                break;
             case 3:
-                AddCoins(Common.COIN_BONUS);
+            case 4:
+                Common.AddCoins(Common.COIN_BONUS);
                 success?.SetTxt(success.txtTitle, _gName);
                 success?.SetTxt(success.txtContent, _levelDone);
                 face?.canvasSS?.SetActive(true);
-                // an interstitial after every other knots level, on average
-                if (Common.RndInt(0, 2) == 0) StartRoutine(ShowAds(0.1f));
+                // knots shows an interstitial after every other level, on average
+                if (id == 4 || Common.RndInt(0, 2) == 0) StartRoutine(ShowAds(0.1f));
                 HideBanner();
                 break;
             default:
@@ -333,8 +326,6 @@ public sealed class GameScene : Component
                 break;
         }
     }
-
-    private static void AddCoins(int n) => Common.SetInt(Common.KEY_TOTAL_COIN, Common.GetInt(Common.KEY_TOTAL_COIN) + n);
 
     public void BtnTest() => StartRoutine(GameSuccess(0.1f, "", ""));
 }

@@ -47,8 +47,6 @@ public sealed class Log
         get { lock (_gate) return _lines.Select(l => l.Text).ToArray(); }
     }
 
-    public bool Contains(string text) => Texts.Contains(text);
-
     public void Clear()
     {
         lock (_gate) _lines.Clear();

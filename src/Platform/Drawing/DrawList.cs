@@ -39,7 +39,6 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[1024];
     private int _count;
-    private int _worldCount;
 
     public int Count => _count;
 
@@ -50,7 +49,6 @@ public sealed class DrawList
     internal void Clear()
     {
         _count = 0;
-        _worldCount = 0;
     }
 
     public void Add(in DrawCommand c)
@@ -63,11 +61,10 @@ public sealed class DrawList
     private int[] _index = new int[1024];
     private DrawCommand[] _sorted = new DrawCommand[1024];
 
-    /// <summary>Sorts by drawing order, then creation; sorts keys and indices, not the large commands.</summary>
-    internal void SortWorld()
+    /// <summary>Sorts the items from start on by drawing order, then creation; sorts keys and indices, not the large commands.</summary>
+    internal void SortWorld(int start)
     {
-        _worldCount = _count;
-        int n = _count;
+        int n = _count - start;
         if (_keys.Length < n)
         {
             _keys = new long[_items.Length];
@@ -76,16 +73,15 @@ public sealed class DrawList
         }
         for (int i = 0; i < n; i++)
         {
-            long order = Math.Clamp((long)_items[i].Order, -(1L << 20), (1L << 20) - 1) + (1L << 20);
-            _keys[i] = (order << 42) | (_items[i].Serial & ((1L << 42) - 1));
-            _index[i] = i;
+            ref var item = ref _items[start + i];
+            long order = Math.Clamp((long)item.Order, -(1L << 20), (1L << 20) - 1) + (1L << 20);
+            _keys[i] = (order << 42) | (item.Serial & ((1L << 42) - 1));
+            _index[i] = start + i;
         }
         Array.Sort(_keys, _index, 0, n);
         for (int i = 0; i < n; i++) _sorted[i] = _items[_index[i]];
-        (_items, _sorted) = (_sorted, _items);
+        Array.Copy(_sorted, 0, _items, start, n);
     }
-
-    public int WorldCount => _worldCount;
 
     public IEnumerable<DrawCommand> Where(Func<DrawCommand, bool> predicate)
     {

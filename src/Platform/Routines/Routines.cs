@@ -28,8 +28,6 @@ public sealed class Routine
     internal long ResumeFrame { get; set; }
 
     public bool IsDone { get; internal set; }
-
-    public void Stop() => IsDone = true;
 }
 
 /// <summary>Steps every pending routine once per frame, on the main thread.</summary>
@@ -40,8 +38,6 @@ public sealed class RoutineRunner
     private const double Epsilon = 1e-6;
 
     internal RoutineRunner(Engine engine) { _engine = engine; }
-
-    public int PendingCount => _routines.Count(r => !r.IsDone);
 
     internal Routine Start(Component owner, IEnumerator body)
     {
@@ -55,12 +51,6 @@ public sealed class RoutineRunner
         _routines.Add(r);
         Step(r);
         return r;
-    }
-
-    internal void StopAllOf(SceneObject obj)
-    {
-        foreach (var r in _routines)
-            if (r.Owner.Object == obj) r.IsDone = true;
     }
 
     /// <summary>Ends the routines of every object that is no longer active in the hierarchy.</summary>

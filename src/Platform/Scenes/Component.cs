@@ -63,9 +63,6 @@ public abstract class Component
     /// <summary>Starts a timed routine owned by this component's object; its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
-    /// <summary>Ends every routine of this component's object.</summary>
-    public void StopRoutines() => Engine.Routines.StopAllOf(Object);
-
     /// <summary>A field-by-field copy for a template instance, not yet attached.</summary>
     internal Component ShallowCopy()
     {
@@ -81,15 +78,24 @@ public abstract class Component
     /// <summary>Points object and component fields that referred into the copied tree at the copies.</summary>
     internal void FinishClone(Component original, Func<object?, object?> remap)
     {
-        for (Type? t = GetType(); t != null && t != typeof(Component); t = t.BaseType)
+        foreach (var f in ReferenceFields.GetOrAdd(GetType(), FindReferenceFields))
+            f.SetValue(this, remap(f.GetValue(this)));
+        OnCloned(original, remap);
+    }
+
+    // The object and component fields of each component type, looked up once per type.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
+
+    private static FieldInfo[] FindReferenceFields(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (Type? t = type; t != null && t != typeof(Component); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
                 if (typeof(SceneObject).IsAssignableFrom(f.FieldType) || typeof(Component).IsAssignableFrom(f.FieldType))
-                    f.SetValue(this, remap(f.GetValue(this)));
-            }
+                    fields.Add(f);
         }
-        OnCloned(original, remap);
+        return fields.ToArray();
     }
 
     /// <summary>Deep-copies mutable state (lists, buffers) that a plain copy would share with the template.</summary>

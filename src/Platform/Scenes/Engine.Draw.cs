@@ -7,11 +7,26 @@ public sealed partial class Engine
     private readonly List<UiCanvas> _canvasScratch = new();
     private readonly List<string> _wrapScratch = new();
 
-    /// <summary>Builds the frame's draw list: the world sorted by drawing order, then each canvas in hierarchy order, then overlays.</summary>
+    private static readonly Comparison<UiCanvas> CanvasDrawOrder = (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Object.Serial.CompareTo(b.Object.Serial);
+
+    /// <summary>
+    /// Builds the frame's draw list: canvases with a negative sort order (backgrounds), the world sorted
+    /// by drawing order, the other canvases in hierarchy order, then overlays.
+    /// </summary>
     public void BuildDrawList()
     {
         var list = DrawList;
         list.Clear();
+        _canvasScratch.Clear();
+        foreach (var root in _roots)
+            if (!root.IsDestroyed && root.ActiveSelf && root.Get<UiCanvas>() is { } c) _canvasScratch.Add(c);
+        _canvasScratch.Sort(CanvasDrawOrder);
+        int k = 0;
+        for (; k < _canvasScratch.Count && _canvasScratch[k].SortOrder < 0; k++)
+            EmitUi(_canvasScratch[k].Object, list, _canvasScratch[k].Scale);
+
+        int worldStart = list.Count;
         float ppu = Camera.PixelsPerUnit;
         foreach (var root in _roots)
         {
@@ -19,13 +34,9 @@ public sealed partial class Engine
             if (root.Get<UiCanvas>() != null) continue;
             EmitWorld(root, list, ppu);
         }
-        list.SortWorld();
+        list.SortWorld(worldStart);
 
-        _canvasScratch.Clear();
-        foreach (var root in _roots)
-            if (!root.IsDestroyed && root.ActiveSelf && root.Get<UiCanvas>() is { } c) _canvasScratch.Add(c);
-        _canvasScratch.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Object.Serial.CompareTo(b.Object.Serial));
-        foreach (var canvas in _canvasScratch) EmitUi(canvas.Object, list, canvas.Scale);
+        for (; k < _canvasScratch.Count; k++) EmitUi(_canvasScratch[k].Object, list, _canvasScratch[k].Scale);
 
         foreach (var overlay in _overlays)
             if (overlay.IsOpen || overlay.IsShown) overlay.Draw(list, Screen);

@@ -10,9 +10,6 @@ public sealed partial class Engine
     private SceneObject? _pressedCollider;
     private UiButton? _heldButton;
 
-    /// <summary>The object whose collider lies under the pointer, as last seen.</summary>
-    public SceneObject? HoveredObject => _hover;
-
     private struct BoxEntry
     {
         public Collider2D Collider;
@@ -72,13 +69,19 @@ public sealed partial class Engine
     /// <summary>True when the pointer is over a shown UI element that catches it.</summary>
     public bool IsPointerOverUi => UiElementAt(Input.PointerPosition) != null;
 
+    private readonly List<UiCanvas> _hitCanvases = new();
+
     /// <summary>The topmost shown UI element that catches the pointer at a screen point.</summary>
     public SceneObject? UiElementAt(Vector2 screen)
     {
-        var canvases = FindActive<UiCanvas>().OrderByDescending(c => c.SortOrder).ThenByDescending(c => c.Object.Serial);
-        foreach (var canvas in canvases)
+        _hitCanvases.Clear();
+        foreach (var root in _roots)
+            if (!root.IsDestroyed && root.ActiveSelf && root.Get<UiCanvas>() is { } c) _hitCanvases.Add(c);
+        // topmost first: the reverse of the drawing order
+        _hitCanvases.Sort(CanvasDrawOrder);
+        for (int k = _hitCanvases.Count - 1; k >= 0; k--)
         {
-            var hit = HitInCanvas(canvas.Object, screen);
+            var hit = HitInCanvas(_hitCanvases[k].Object, screen);
             if (hit != null) return hit;
         }
         return null;
@@ -119,23 +122,6 @@ public sealed partial class Engine
             if (comps[k] is Collider2D c && !c.IsDestroyed) into.Add(c);
         var children = o.ChildList;
         for (int k = 0; k < children.Count; k++) CollectColliders(children[k], into);
-    }
-
-    private IEnumerable<T> FindActive<T>() where T : Component
-    {
-        foreach (var root in _roots.ToArray())
-            foreach (var c in ActiveIn<T>(root))
-                yield return c;
-    }
-
-    private static IEnumerable<T> ActiveIn<T>(SceneObject o) where T : Component
-    {
-        if (o.IsDestroyed || !o.ActiveSelf) yield break;
-        foreach (var c in o.Components)
-            if (c is T t && !c.IsDestroyed) yield return t;
-        foreach (var child in o.Children.ToArray())
-            foreach (var t in ActiveIn<T>(child))
-                yield return t;
     }
 
     private void ReleaseHeldState()

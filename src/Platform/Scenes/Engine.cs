@@ -64,8 +64,6 @@ public sealed partial class Engine : IDisposable
     /// <summary>The engine the game code runs on: the last one created.</summary>
     public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
 
-    public static bool HasCurrent => _current != null;
-
     public ScreenInfo Screen { get; }
     public Camera Camera { get; }
     public Log Log { get; }
@@ -110,8 +108,6 @@ public sealed partial class Engine : IDisposable
     public void RegisterScene(string name, Action<Engine> build) => _scenes[name] = build;
 
     public bool HasScene(string? name) => name != null && _scenes.ContainsKey(name);
-
-    public IEnumerable<string> SceneNames => _scenes.Keys;
 
     /// <summary>Asks for a scene; it loads at the end of the current frame. Unknown names are logged and ignored.</summary>
     public void LoadScene(string? name)
@@ -158,7 +154,8 @@ public sealed partial class Engine : IDisposable
 
         CurrentSceneName = name;
         _building = true;
-        var before = new HashSet<SceneObject>(_roots);
+        // every root left now survives; the new scene's roots follow them
+        int firstNew = _roots.Count;
         try
         {
             _scenes[name](this);
@@ -171,11 +168,8 @@ public sealed partial class Engine : IDisposable
         {
             _building = false;
         }
-        foreach (var root in _roots.ToArray())
-        {
-            if (before.Contains(root)) continue;
+        foreach (var root in _roots.Skip(firstNew).ToArray())
             if (root.ActiveInHierarchy) RunCreated(root);
-        }
         FlushStarts();
     }
 
@@ -428,8 +422,6 @@ public sealed partial class Engine : IDisposable
     {
         if (!_overlays.Contains(overlay)) _overlays.Add(overlay);
     }
-
-    public void RemoveOverlay(IOverlay overlay) => _overlays.Remove(overlay);
 
     public bool AnyOverlayOpen => _overlays.Any(o => o.IsOpen);
 

@@ -14,10 +14,6 @@ public sealed class AppConfig
 
     public string? Get(string key) => _values.TryGetValue(key, out var v) ? v : null;
 
-    public string GetOr(string key, string fallback) => Get(key) ?? fallback;
-
-    public IReadOnlyDictionary<string, string> Values => _values;
-
     public static AppConfig Load(string path, Log log)
     {
         if (!File.Exists(path))

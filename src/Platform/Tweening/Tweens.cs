@@ -21,8 +21,6 @@ public sealed class ScaleTween
     public int Loops { get; }
     internal float Elapsed { get; set; }
     public bool IsDone { get; internal set; }
-
-    public void Kill() => IsDone = true;
 }
 
 /// <summary>

@@ -10,7 +10,7 @@ public sealed class UiCanvas : Component
 {
     public const float DesignHeight = 1334f;
 
-    /// <summary>Canvases with a higher sort order draw above, and catch the pointer first.</summary>
+    /// <summary>Canvases with a higher sort order draw above, and catch the pointer first; a negative order draws beneath the world.</summary>
     public int SortOrder { get; set; }
 
     public float Scale => Engine.Screen.Height / DesignHeight;

@@ -40,6 +40,28 @@ public class DrawingAndTweenTests : IDisposable
     }
 
     [Fact]
+    public void A_canvas_with_a_negative_sort_order_draws_beneath_the_world()
+    {
+        _e.RegisterScene("s", e =>
+        {
+            foreach (var (name, order) in new[] { ("hud", 0), ("backdrop", -100) })
+            {
+                var canvas = e.CreateObject(name);
+                canvas.AddComponent<UiCanvas>().SortOrder = order;
+                var panel = e.CreateObject(name + "_panel", canvas);
+                panel.AddComponent<UiRect>();
+                panel.AddComponent<UiImage>();
+            }
+            var o = e.CreateObject("board");
+            o.AddComponent<SpriteRenderer>().Sprite = Square(100);
+            o.Get<SpriteRenderer>()!.Order = -5000;
+        });
+        _e.LoadSceneNow("s");
+        _e.BuildDrawList();
+        Assert.Equal(new[] { "backdrop_panel", "board", "hud_panel" }, _e.DrawList.Items.ToArray().Select(c => c.Source));
+    }
+
+    [Fact]
     public void Sprites_span_their_pixel_size_times_scale_at_100_pixels_per_unit()
     {
         Engine.Current.Camera.HalfHeight = 800 / 200f;

@@ -28,17 +28,7 @@ public sealed class KoSolver
     {
         _n = size;
         _cells = size * size;
-        _nbr = new int[_cells][];
-        for (int r = 0; r < size; r++)
-            for (int c = 0; c < size; c++)
-            {
-                var l = new List<int>(4);
-                if (r > 0) l.Add((r - 1) * size + c);
-                if (r < size - 1) l.Add((r + 1) * size + c);
-                if (c > 0) l.Add(r * size + c - 1);
-                if (c < size - 1) l.Add(r * size + c + 1);
-                _nbr[r * size + c] = l.ToArray();
-            }
+        _nbr = KoBoardGen.Neighbours(size);
         _pairs = knots.Count;
         _color = new int[_cells];
         Array.Fill(_color, -1);

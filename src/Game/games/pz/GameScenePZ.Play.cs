@@ -54,19 +54,9 @@ public sealed partial class GameScenePZ
             SetSlotSprite(currSlot, cellTemplate!);
             RestoreCandidates(currSlot, CommonPZ.normalColor);
         }
-        var face = GameFace.Inst;
-        if (slotLst[chosen].filledStr != "")
-        {
-            clearState = true;
-            if (face?.btnHelp != null) face.btnHelp.Shown = false;
-            if (face?.btnClear != null) face.btnClear.Shown = true;
-        }
-        else
-        {
-            clearState = false;
-            if (face?.btnClear != null) face.btnClear.Shown = false;
-            if (face?.btnHelp != null) face.btnHelp.Shown = true;
-        }
+        clearState = slotLst[chosen].filledStr != "";
+        if (clearState) GameScene.Inst?.OnClearBtn();
+        else GameScene.Inst?.OffClearBtn();
         SetSlotSprite(chosen, selectedCellTemplate!);
         HighlightCandidates(chosen, CommonPZ.candidateColor);
         currSlot = chosen;
@@ -133,12 +123,8 @@ public sealed partial class GameScenePZ
         slot.filledStr = w;
         if (old != "") SetWordUsed(old, false);
         // Repeated answers: the first free item with this text is the one placed.
-        var placed = FirstItem(w, used: false);
-        if (placed != null)
-        {
-            placed.bFill = true;
-            SetItemColor(placed, CommonPZ.doneColor);
-        }
+        var placed = SetWordUsed(w, true);
+        if (placed != null) SetItemColor(placed, CommonPZ.doneColor);
         ResetAll();
         CheckFinished();
     }
@@ -164,9 +150,7 @@ public sealed partial class GameScenePZ
             currLength = 0;
         }
         clearState = false;
-        var face = GameFace.Inst;
-        if (face?.btnClear != null) face.btnClear.Shown = false;
-        if (face?.btnHelp != null) face.btnHelp.Shown = true;
+        GameScene.Inst?.OffClearBtn();
     }
 
     /// <summary>The clear action: takes the word out of the selected slot when it holds one.</summary>
@@ -185,12 +169,8 @@ public sealed partial class GameScenePZ
         string old = slot.filledStr;
         slot.filledStr = "";
         // Repeated answers: the first used item with this text goes back into play.
-        var freed = FirstItem(old, used: true);
-        if (freed != null)
-        {
-            freed.bFill = false;
-            SetItemColor(freed, CommonPZ.normalColor);
-        }
+        var freed = SetWordUsed(old, false);
+        if (freed != null) SetItemColor(freed, CommonPZ.normalColor);
         ResetAll();
     }
 
@@ -320,18 +300,12 @@ public sealed partial class GameScenePZ
         return any;
     }
 
-    /// <summary>Marks one item with this text: used := the first free one, freed := the first used one.</summary>
-    public void SetWordUsed(string w, bool flag)
+    /// <summary>Marks one item with this text and returns it: used := the first free one, freed := the first used one.</summary>
+    public WordItem? SetWordUsed(string w, bool flag)
     {
         var item = FirstItem(w, used: !flag);
         if (item != null) item.bFill = flag;
-    }
-
-    /// <summary>Colours the first item with this text.</summary>
-    public void SetWordColor(string w, Rgba colour)
-    {
-        foreach (var item in wordLst)
-            if (item.word == w) { SetItemColor(item, colour); return; }
+        return item;
     }
 
     private WordItem? FirstItem(string w, bool used)

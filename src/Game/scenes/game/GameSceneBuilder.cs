@@ -14,7 +14,7 @@ public static class GameSceneBuilder
     public static void Build(Engine e)
     {
         SceneParts.AddShared(e);
-        WorldBackdrop(e);
+        UiKit.Backdrop(e); // a background canvas draws beneath the boards
         var gsObj = e.CreateObject("GameScene");
         var gs = gsObj.AddComponent<GameScene>();
         gs.bannerAdAllowed = false;
@@ -27,24 +27,6 @@ public static class GameSceneBuilder
             gs.controllerLst.Add(c);
         }
         BuildFace(e);
-    }
-
-    /// <summary>
-    /// The boards are world sprites and every canvas draws above them, so the game screen's
-    /// background is a world sprite at the bottom of the drawing order, large enough for a panned camera.
-    /// </summary>
-    private static void WorldBackdrop(Engine e)
-    {
-        float w = e.Screen.Width, h = e.Screen.Height, big = MathF.Max(w, h);
-        var o = e.CreateObject("Background");
-        var shapes = new List<SpriteShape>
-        {
-            SpriteShape.Rect(0, 0, w * 3, h * 3, 0, Art.Background, tinted: false),
-            SpriteShape.Circle(w * 0.5f, h * 0.45f, big * 0.36f, Art.BackgroundGlow.WithAlpha(110), tinted: false),
-            SpriteShape.Circle(-w * 0.55f, -h * 0.3f, big * 0.3f, Art.BackgroundDeep.WithAlpha(200), tinted: false),
-        };
-        o.AddComponent<SpriteRenderer>().Sprite = new Sprite("game_backdrop", w * 3, h * 3, shapes);
-        o.Get<SpriteRenderer>()!.Order = -1000;
     }
 
     private static void BuildFace(Engine e)
