@@ -6,26 +6,19 @@ namespace Puzzles.Game;
 /// <summary>Initialises the mobile ads SDK and keeps one banner at the bottom of the screen, loaded hidden, for the facade.</summary>
 public sealed class AdmobBanner : Component
 {
-    private static AdmobBanner? _inst;
+    private static readonly SingleInstance<AdmobBanner> Single = new();
     private Engine? _engine;
 
-    public static AdmobBanner? Inst => _inst.Exists() ? _inst : null;
+    public static AdmobBanner? Inst => Single.Inst;
 
     public BannerView? bannerView;
     public string adUnitId = "";
 
     protected override void OnCreated()
     {
-        if (Inst == null)
-        {
-            _inst = this;
-            Object.MarkSurvivesLoads();
-            adUnitId = AdConfig.Read(Engine, AdConfig.BannerUnitId);
-        }
-        else if (Inst != this)
-        {
-            Object.Destroy();
-        }
+        if (!Single.Claim(this)) return;
+        Object.MarkSurvivesLoads();
+        adUnitId = AdConfig.Read(Engine, AdConfig.BannerUnitId);
     }
 
     protected override void OnSceneStart()

@@ -6,25 +6,18 @@ namespace Puzzles.Game;
 /// <summary>The mobile ads SDK's rewarded ad; reports a watched video through the facade's outcomes.</summary>
 public sealed class AdmobRewardAds : Component
 {
-    private static AdmobRewardAds? _inst;
+    private static readonly SingleInstance<AdmobRewardAds> Single = new();
 
-    public static AdmobRewardAds? Inst => _inst.Exists() ? _inst : null;
+    public static AdmobRewardAds? Inst => Single.Inst;
 
     public RewardedAd? rewardedAd;
     public string adUnitId = "";
 
     protected override void OnCreated()
     {
-        if (Inst == null)
-        {
-            _inst = this;
-            Object.MarkSurvivesLoads();
-            adUnitId = AdConfig.Read(Engine, AdConfig.RewardedUnitId);
-        }
-        else if (Inst != this)
-        {
-            Object.Destroy();
-        }
+        if (!Single.Claim(this)) return;
+        Object.MarkSurvivesLoads();
+        adUnitId = AdConfig.Read(Engine, AdConfig.RewardedUnitId);
     }
 
     protected override void OnSceneStart() => CreateAndLoad();

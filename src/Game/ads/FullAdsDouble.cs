@@ -6,29 +6,22 @@ namespace Puzzles.Game;
 /// <summary>Two interstitial slots, each with its own ad unit id, which the facade requests, tests and shows.</summary>
 public sealed class FullAdsDouble : Component
 {
-    private static FullAdsDouble? _inst;
+    private static readonly SingleInstance<FullAdsDouble> Single = new();
 
-    public static FullAdsDouble? Inst => _inst.Exists() ? _inst : null;
+    public static FullAdsDouble? Inst => Single.Inst;
 
     public InterstitialAd?[] interAds = new InterstitialAd?[2];
     public string[] adUnitIds = { "", "" };
 
     protected override void OnCreated()
     {
-        if (Inst == null)
+        if (!Single.Claim(this)) return;
+        Object.MarkSurvivesLoads();
+        adUnitIds = new[]
         {
-            _inst = this;
-            Object.MarkSurvivesLoads();
-            adUnitIds = new[]
-            {
-                AdConfig.Read(Engine, AdConfig.InterstitialUnitId0),
-                AdConfig.Read(Engine, AdConfig.InterstitialUnitId1),
-            };
-        }
-        else if (Inst != this)
-        {
-            Object.Destroy();
-        }
+            AdConfig.Read(Engine, AdConfig.InterstitialUnitId0),
+            AdConfig.Read(Engine, AdConfig.InterstitialUnitId1),
+        };
     }
 
     public int GetInterAdsNum() => interAds.Length;

@@ -7,9 +7,9 @@ namespace Puzzles.Game;
 public sealed class RewardAds : Component, IRewardNetworkListener
 {
     private const string Network = "RewardNetwork";
-    private static RewardAds? _inst;
+    private static readonly SingleInstance<RewardAds> Single = new();
 
-    public static RewardAds? Inst => _inst.Exists() ? _inst : null;
+    public static RewardAds? Inst => Single.Inst;
 
     public string adsGameId = "";
     public bool testMode;
@@ -20,17 +20,10 @@ public sealed class RewardAds : Component, IRewardNetworkListener
 
     protected override void OnCreated()
     {
-        if (Inst == null)
-        {
-            _inst = this;
-            Object.MarkSurvivesLoads();
-            adsGameId = AdConfig.Read(Engine, AdConfig.RewardNetworkGameId);
-            placementId = AdConfig.Read(Engine, AdConfig.RewardNetworkPlacement, "rewardedVideo");
-        }
-        else if (Inst != this)
-        {
-            Object.Destroy();
-        }
+        if (!Single.Claim(this)) return;
+        Object.MarkSurvivesLoads();
+        adsGameId = AdConfig.Read(Engine, AdConfig.RewardNetworkGameId);
+        placementId = AdConfig.Read(Engine, AdConfig.RewardNetworkPlacement, "rewardedVideo");
     }
 
     protected override void OnSceneStart()

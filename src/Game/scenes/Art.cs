@@ -23,16 +23,9 @@ public static class Art
     public static readonly Rgba Scrim = new(8, 12, 24, 170);
 
     /// <summary>One accent colour per game id.</summary>
-    public static readonly Rgba[] GameColors =
-    {
-        Rgba.Hex(0xF28C28), // word placement
-        Rgba.Hex(0x8E6CF0), // cryptogram
-        Rgba.Hex(0x1FA99F), // codeword
-        Rgba.Hex(0xEF476F), // knots
-        Rgba.Hex(0x2D8CD6), // number search
-    };
+    public static readonly Rgba[] GameColors = Games.All.Select(g => g.Color).ToArray();
 
-    public static Rgba GameColor(int id) => id >= 0 && id < GameColors.Length ? GameColors[id] : Accent;
+    public static Rgba GameColor(int id) => Games.ById(id)?.Color ?? Accent;
 
     // ---- sprites (100 pixels per world unit) ----
 
@@ -45,13 +38,6 @@ public static class Art
             SpriteShape.Rect(0, 2, w, h - 4, radius, face),
         });
     }
-
-    /// <summary>A flat rounded rectangle.</summary>
-    public static Sprite Flat(string name, float w, float h, float radius, Rgba color) =>
-        new(name, w, h, new[] { SpriteShape.Rect(0, 0, w, h, radius, color) });
-
-    public static Sprite Disc(string name, float d, Rgba color) =>
-        new(name, d, d, new[] { SpriteShape.Circle(0, 0, d / 2f, color) });
 
     public static readonly Sprite IconBack = new("icon_back", 64, 64, new[]
     {

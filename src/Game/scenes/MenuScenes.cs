@@ -6,17 +6,6 @@ namespace Puzzles.Game.Scenes;
 /// <summary>The splash, the game list and the pack list.</summary>
 public static class MenuScenes
 {
-    private static readonly string[] Taglines =
-    {
-        "Fit every word into the grid",
-        "Crack the quotation's cipher",
-        "Every number hides a letter",
-        "Join the knots, fill the board",
-        "Find the hidden numbers",
-    };
-
-    private static readonly string[] Glyphs = { "Ab", "?!", "12", "●", "#" };
-
     public static void BuildStart(Engine e)
     {
         SceneParts.AddShared(e);
@@ -24,11 +13,12 @@ public static class MenuScenes
         var canvas = UiKit.Canvas(e, "StartCanvas");
         var logo = UiKit.Rect(canvas, "Logo", UiKit.Center, new Vector2(0, 140), new Vector2(620, 360));
         // five tiles, one per game, like pieces on a board
-        for (int k = 0; k < 5; k++)
+        int n = Games.All.Count;
+        foreach (var g in Games.All)
         {
-            var tile = UiKit.Rect(logo, "Tile" + k, new Vector2(0.1f + 0.2f * k, 0.72f), Vector2.Zero, new Vector2(96, 96));
-            UiKit.Panel(tile, Art.GameColor(k), 22, shadow: 6, catches: false);
-            UiKit.FillLabel(tile, "Glyph", Glyphs[k], 40, Rgba.White, bold: true);
+            var tile = UiKit.Rect(logo, "Tile" + g.Id, new Vector2((g.Id + 0.5f) / n, 0.72f), Vector2.Zero, new Vector2(96, 96));
+            UiKit.Panel(tile, g.Color, 22, shadow: 6, catches: false);
+            UiKit.FillLabel(tile, "Glyph", g.Glyph, 40, Rgba.White, bold: true);
         }
         UiKit.Label(logo, "Title", "PUZZLE", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(520, 110), 96, Rgba.White, bold: true);
         UiKit.Label(logo, "Subtitle", "COLLECTION", new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(520, 70), 52, Art.Gold, bold: true);
@@ -48,21 +38,22 @@ public static class MenuScenes
         var ctl = ctlObj.AddComponent<GameLstScene>();
         const float h = 176, gap = 34;
         float top = 1334 - 210;
-        for (int k = 0; k < Common.gameNames_Long.Length; k++)
+        foreach (var g in Games.All)
         {
+            int k = g.Id;
             float y = top - k * (h + gap);
             var o = UiKit.Rect(canvas, "btnGame" + k, new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(640, h), new Vector2(0.5f, 1f));
-            UiKit.Panel(o, Art.GameColor(k), 40, shadow: 10);
+            UiKit.Panel(o, g.Color, 40, shadow: 10);
             var b = o.AddComponent<UiButton>();
             o.AddComponent<GameId>().id = k;
             // the title is the button's first label: it turns black on a press
-            UiKit.Label(o, "Title", Common.gameNames_Long[k], new Vector2(0, 0.5f), new Vector2(170, 22), new Vector2(440, 70), 46,
+            UiKit.Label(o, "Title", g.Title, new Vector2(0, 0.5f), new Vector2(170, 22), new Vector2(440, 70), 46,
                 Art.ButtonText, bold: true, align: TextAlign.Left, pivot: new Vector2(0, 0.5f));
-            UiKit.Label(o, "Tagline", Taglines[k], new Vector2(0, 0.5f), new Vector2(170, -34), new Vector2(440, 44), 28,
+            UiKit.Label(o, "Tagline", g.Tagline, new Vector2(0, 0.5f), new Vector2(170, -34), new Vector2(440, 44), 28,
                 Rgba.White.WithAlpha(215), align: TextAlign.Left, pivot: new Vector2(0, 0.5f));
             var badge = UiKit.Rect(o, "Badge", new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(112, 112), new Vector2(0, 0.5f));
             UiKit.Panel(badge, Rgba.White.WithAlpha(60), 56, catches: false);
-            UiKit.FillLabel(badge, "Glyph", Glyphs[k], 44, Rgba.White, bold: true);
+            UiKit.FillLabel(badge, "Glyph", g.Glyph, 44, Rgba.White, bold: true);
             ctl.btnLst.Add(b);
         }
     }

@@ -41,19 +41,17 @@ public sealed class Alert : Component
     // the code is taken at the press: the routine acts on that value
     public void ConfirmAfter(float _time, int _byAct) => StartRoutine(ConfirmRoutine(_time, _byAct));
 
-    public IEnumerator ConfirmRoutine(float _time, int _byAct)
+    public IEnumerator ConfirmRoutine(float _time, int _byAct) => Delay.Then(_time, () =>
     {
-        yield return new WaitSeconds(_time);
         if (_byAct == 1) GameScene.Inst?.ShowHint();
         else if (_byAct == 0) Common.CallRewardVid();
-    }
+    });
 
     public void CloseAfter(float _time) => StartRoutine(CloseRoutine(_time));
 
-    public IEnumerator CloseRoutine(float _time)
+    public IEnumerator CloseRoutine(float _time) => Delay.Then(_time, () =>
     {
-        yield return new WaitSeconds(_time);
         Object.SetActive(false);
         GameScene.Inst?.SetTouchAllowedState(true);
-    }
+    });
 }

@@ -5,9 +5,9 @@ namespace Puzzles.Game;
 /// <summary>The one sound player of the run; it survives scene loads and later copies remove themselves.</summary>
 public sealed class AudioPlay : Component
 {
-    private static AudioPlay? _inst;
+    private static readonly SingleInstance<AudioPlay> Single = new();
 
-    public static AudioPlay? Inst => _inst.Exists() ? _inst : null;
+    public static AudioPlay? Inst => Single.Inst;
 
     public SoundClip? clickClip;
     public SoundClip? cellTouchClip;
@@ -16,15 +16,8 @@ public sealed class AudioPlay : Component
 
     protected override void OnCreated()
     {
-        if (Inst == null)
-        {
-            _inst = this;
-            Object.MarkSurvivesLoads();
-        }
-        else if (Inst != this)
-        {
-            Object.Destroy();
-        }
+        if (!Single.Claim(this)) return;
+        Object.MarkSurvivesLoads();
     }
 
     protected override void OnSceneStart()

@@ -42,29 +42,16 @@ public static partial class Common
     /// <summary>The store-page link opened by Rate; a setting of the configuration file.</summary>
     public static string? androidURL => Engine.Current.Config.Get(CONFIG_ANDROID_URL);
 
-    public static readonly string[] gameNames = { "TARVEL", "CRYPTOGRAM", "CODEWORD GAME", "VOREZ ODA", "NUMBER SEARCH" };
+    // Views of the game table, by game id.
+    public static readonly string[] gameNames = Games.All.Select(g => g.Name).ToArray();
 
-    public static readonly string[] gameNames_Long = { "TARVELLIN", "CRYPTOGRAM", "CODEWORD GAME", "VOREZ ODA", "NUMBER SEARCH" };
+    public static readonly string[] gameNames_Long = Games.All.Select(g => g.Title).ToArray();
 
-    public static readonly int[][] maxLevels =
-    {
-        new[] { 250, 250, 250, 250, 250 },
-        new[] { 324, 324, 324, 324, 324 },
-        new[] { 250, 250, 250, 250, 250 },
-        new[] { 200, 200, 200, 200, 200 },
-        new[] { 200, 200, 200, 200, 200 },
-    };
+    public static readonly int[][] maxLevels = Games.All.Select(g => g.MaxLevels).ToArray();
 
-    public static readonly string[][] packNames =
-    {
-        new[] { "TRIVIA", "EASY", "MEDIUM", "HARD", "EXPERT" },
-        new[] { "TRIVIA", "EASY", "MEDIUM", "HARD", "EXPERT" },
-        new[] { "EASIEST", "EASY", "MEDIUM", "HARD", "HARDEST" },
-        new[] { "TRIVIA", "EASY", "MEDIUM", "HARD", "EXPERT" },
-        new[] { "TRIVIA", "EASY", "MEDIUM", "HARD", "EXPERT" },
-    };
+    public static readonly string[][] packNames = Games.All.Select(g => g.PackNames).ToArray();
 
-    public static readonly string[] DirArr = { "Data/PZ/", "Data/CG/", "Data/CW/", "Data/KO/", "Data/NS/" };
+    public static readonly string[] DirArr = Games.All.Select(g => g.DataDir).ToArray();
 
     /// <summary>True for a game id that indexes the tables.</summary>
     public static bool IsValidGameId(int game) => game >= 0 && game < gameNames.Length;

@@ -6,9 +6,9 @@ namespace Puzzles.Game;
 /// <summary>The game screen's display: bars, texts, buttons and the panels over the board; builds every alert.</summary>
 public sealed class GameFace : Component
 {
-    private static GameFace? _inst;
+    private static readonly SingleInstance<GameFace> Single = new();
 
-    public static GameFace? Inst => _inst.Exists() ? _inst : null;
+    public static GameFace? Inst => Single.Inst;
 
     public SceneObject? optFrame;
     public UiText? txtLevel;
@@ -28,6 +28,9 @@ public sealed class GameFace : Component
     public SceneObject? canvasSetting;
     public UiButton? btnHGuide;
 
+    /// <summary>The card a game shows in place of a level it cannot open.</summary>
+    public LevelError? levelError;
+
     public const string TitleHint = "NEED HELP ?";
     public const string TitleOutOfCoins = "SORRY, OUT OF COINS!";
     public const string TitleMoreCoin = "NEED MORE COIN ?";
@@ -36,32 +39,15 @@ public sealed class GameFace : Component
     public const string NsGuideCaption = "SLIDER OVER THE NUMBERS TO MAKE STRING OF NUMBERS YOU ARE SEARCHING FOR.";
 
     /// <summary>What one hint reveals, by game id.</summary>
-    public static readonly string[] HintSuffix =
-    {
-        " COINS TO REVEAL ONE LETTER.",
-        " COINS TO REVEAL ONE CIPHER.",
-        " COINS TO REVEAL ONE CODE.",
-        " COINS TO REVEAL ONE LINE.",
-        " COINS TO REVEAL ONE COMBINATION OF NUMBERS.",
-    };
+    public static readonly string[] HintSuffix = Games.All.Select(g => g.HintSuffix).ToArray();
 
-    /// <summary>The how-to-play rules by game id; number search explains itself with a picture instead.</summary>
-    public static readonly string[] RulesText =
-    {
-        "FILL ALL THE GIVEN WORDS INTO THE BOARD. HIGHLIGHT A SEQUENCE OF CELLS FIRST, THE PICK UP THE RIGHT ONE. IF YOU WANT TO CLEAR THE WORD THAT FILLED, HIGHLIGHT IT THEN CLICK THE CLEAR BUTTON.",
-        "FILL LETTERS INTO THE BLANK RECTANGLES TO COMPLETE THE QUOTE. TOUCH ON A RECTANGLE TO HIGHLIGHT ALL THE POSSIBILITIES. TO CLEAR THE FILLED LETTER, TOUCHING ON IT THEN PRESS THE CLEAR BUTTON.",
-        "FILL ALL THE CELLS THAT HAS A NUMBER CODE BY A LETTER. HIGHLIGHT THE CELL THAT YOU WANT TO FILL TO SHOW ALL THE POSSIBILITIES. DO THE SAME THING IF YOU WANT TO CLEAR FILLED LETTER.",
-        "MAKE LINES BY CONNECTING THE SAME COLOR KNOTS TOGETHER AS LONG AS THEY COVER ALL OVER THE BOARD!",
-    };
+    /// <summary>The how-to-play rules by game id; "" for a game that explains itself with a picture instead.</summary>
+    public static readonly string[] RulesText = Games.All.Select(g => g.RulesText ?? "").ToArray();
 
     /// <summary>The menus that open the game screen and that its way back may return to.</summary>
     public static readonly string[] BackScenes = { "GameLstScene", "LevelPackScene", "KOLevelScene", "KOPackScene" };
 
-    protected override void OnCreated()
-    {
-        if (Inst == null) _inst = this;
-        else if (Inst != this) Object.Destroy();
-    }
+    protected override void OnCreated() => Single.Claim(this);
 
     protected override void OnSceneStart()
     {
@@ -184,13 +170,12 @@ public sealed class GameFace : Component
     {
         var a = _alertGO.Get<Alert>();
         if (a == null) return;
-        int id = GameScene.Inst?.GetCurrGameId() ?? Common.GetInt(Common.KEY_CURRENT_GAME_ID);
+        var game = Games.ById(GameScene.Inst?.GetCurrGameId() ?? Common.GetInt(Common.KEY_CURRENT_GAME_ID));
         switch (kind)
         {
             case Common.AlertType.Hint when HasCoinsForHint:
                 SetTxt(a.txtTitle, TitleHint);
-                string suffix = id >= 0 && id < HintSuffix.Length ? HintSuffix[id] : "";
-                ShowBody(a, a.txtContent, "COST +" + Common.COIN_PER_HINT + suffix);
+                ShowBody(a, a.txtContent, "COST +" + Common.COIN_PER_HINT + game?.HintSuffix);
                 a.byAct = 1;
                 if (a.btnOk != null) a.btnOk.Shown = true;
                 break;
@@ -204,7 +189,7 @@ public sealed class GameFace : Component
                 break;
             case Common.AlertType.Guide:
                 SetTxt(a.txtTitle, TitleGuide);
-                if (id == (int)Common.GameType.NS)
+                if (game is { RulesText: null })
                 {
                     ShowBody(a, a.txtBot, NsGuideCaption);
                     if (a.imgGuide != null)
@@ -216,7 +201,7 @@ public sealed class GameFace : Component
                 }
                 else
                 {
-                    ShowBody(a, a.txtContentFull, id >= 0 && id < RulesText.Length ? RulesText[id] : "");
+                    ShowBody(a, a.txtContentFull, game?.RulesText ?? "");
                     a.byAct = 2;
                 }
                 break;
@@ -242,37 +227,27 @@ public sealed class GameFace : Component
     public void ShowAlertAfter(float _time, SceneObject _alertGO, Common.AlertType _byAct) =>
         StartRoutine(ShowAlertRoutine(_time, _alertGO, _byAct));
 
-    public IEnumerator ShowAlertRoutine(float _time, SceneObject _alertGO, Common.AlertType _byAct)
+    public IEnumerator ShowAlertRoutine(float _time, SceneObject _alertGO, Common.AlertType _byAct) =>
+        Delay.Then(_time, () => ShowAlertNow(_alertGO, _byAct));
+
+    private static void ShowAlertNow(SceneObject alertGO, Common.AlertType kind)
     {
-        yield return new WaitSeconds(_time);
-        _alertGO.SetActive(true);
+        alertGO.SetActive(true);
         int n = Common.GetInt(Common.KEY_COUNT_SHOW_ALERT) + 1;
         Common.SetInt(Common.KEY_COUNT_SHOW_ALERT, n);
-        if (_byAct != Common.AlertType.MoreCoin && _byAct != Common.AlertType.Guide && n >= Common.ALERT_SHOW_COUNT)
+        if (kind != Common.AlertType.MoreCoin && kind != Common.AlertType.Guide && n >= Common.ALERT_SHOW_COUNT)
             Common.SetInt(Common.KEY_COUNT_SHOW_ALERT, 0);
     }
 
     public void ClearAfter(float _time) => StartRoutine(ClearRoutine(_time));
 
-    public IEnumerator ClearRoutine(float _time)
-    {
-        yield return new WaitSeconds(_time);
-        GameScene.Inst?.Clear();
-    }
+    public IEnumerator ClearRoutine(float _time) => Delay.Then(_time, () => GameScene.Inst?.Clear());
 
     public void ActivateAfter(float _time, SceneObject _go) => StartRoutine(ActivateRoutine(_time, _go));
 
-    public IEnumerator ActivateRoutine(float _time, SceneObject _go)
-    {
-        yield return new WaitSeconds(_time);
-        _go.SetActive(true);
-    }
+    public IEnumerator ActivateRoutine(float _time, SceneObject _go) => Delay.Then(_time, () => _go.SetActive(true));
 
     public void LoadSceneAfter(float _time, string _sceneName) => StartRoutine(LoadSceneRoutine(_time, _sceneName));
 
-    public IEnumerator LoadSceneRoutine(float _time, string _sceneName)
-    {
-        yield return new WaitSeconds(_time);
-        Engine.LoadScene(_sceneName);
-    }
+    public IEnumerator LoadSceneRoutine(float _time, string _sceneName) => Delay.Then(_time, () => Engine.LoadScene(_sceneName));
 }

@@ -6,9 +6,9 @@ namespace Puzzles.Game;
 /// <summary>The game list: one button per game; a press stores the game and opens its next screen.</summary>
 public sealed class GameLstScene : Component
 {
-    private static GameLstScene? _inst;
+    private static readonly SingleInstance<GameLstScene> Single = new();
 
-    public static GameLstScene? Inst => _inst.Exists() ? _inst : null;
+    public static GameLstScene? Inst => Single.Inst;
 
     public List<UiButton> btnLst = new();
 
@@ -18,8 +18,7 @@ public sealed class GameLstScene : Component
     protected override void OnCreated()
     {
         Common.SetCameraPixelScale();
-        if (Inst == null) _inst = this;
-        else if (Inst != this) Object.Destroy();
+        Single.Claim(this);
     }
 
     protected override void OnSceneStart()
@@ -45,22 +44,18 @@ public sealed class GameLstScene : Component
         StartRoutine(LoadGameDelayed(Common.TIME_SCENE_TRANSITION, id));
     }
 
-    public IEnumerator LoadGameDelayed(float _time, int _id)
+    public IEnumerator LoadGameDelayed(float _time, int _id) => Delay.Then(_time, () => OpenGame(_id));
+
+    private void OpenGame(int id)
     {
-        yield return new WaitSeconds(_time);
-        Common.SetInt(Common.KEY_CURRENT_GAME_ID, _id);
-        string? next = _id switch
-        {
-            0 or 1 or 2 => "LevelPackScene",
-            3 => "KOLevelScene",
-            4 => "GameScene",
-            _ => null,
-        };
-        if (_id == 4) Common.SetKeyStr(Common.KEY_LAST_SCENE, "GameLstScene");
-        if (next == null) { _transitionPending = false; yield break; }
-        Engine.LoadScene(next);
+        Common.SetInt(Common.KEY_CURRENT_GAME_ID, id);
+        var game = Games.ById(id);
+        if (game == null) { _transitionPending = false; return; }
+        // a game without packs opens the game screen, whose way back is this list
+        if (game.MenuScene == "GameScene") Common.SetKeyStr(Common.KEY_LAST_SCENE, "GameLstScene");
+        Engine.LoadScene(game.MenuScene);
         // A screen that is not in this build leaves the list usable.
-        if (Engine.PendingSceneName != next) ReopenAfterMissingScene();
+        if (Engine.PendingSceneName != game.MenuScene) ReopenAfterMissingScene();
     }
 
     private void ReopenAfterMissingScene()

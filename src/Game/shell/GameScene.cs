@@ -6,16 +6,16 @@ namespace Puzzles.Game;
 /// <summary>The game screen's controller: selects the current game's controller, owns the touch-allowed flag, sells hints.</summary>
 public sealed class GameScene : Component
 {
-    private static GameScene? _inst;
+    private static readonly SingleInstance<GameScene> Single = new();
 
-    public static GameScene? Inst => _inst.Exists() ? _inst : null;
+    public static GameScene? Inst => Single.Inst;
 
     public List<SceneObject> controllerLst = new();
     public bool bannerAdAllowed;
 
     private bool _touchAllowed = true;
     private bool _successStored;
-    private int _hintsPaid;
+    private readonly List<PaidHint> _unsettledHints = new();
 
     /// <summary>Whether presses on the game screen act. Once the level is solved it stays off for this load.</summary>
     public bool touchAllowed
@@ -31,18 +31,21 @@ public sealed class GameScene : Component
     {
         Common.SetCameraPixelScale();
         Engine.TargetFrameRate = 60;
-        if (Inst == null) _inst = this;
-        else if (Inst != this) { Object.Destroy(); return; }
+        if (!Single.Claim(this)) return;
         int id = GetCurrGameId();
-        if (id >= 0 && id < controllerLst.Count) controllerLst[id].SetActive(true);
+        if (Games.ById(id) != null && id < controllerLst.Count) controllerLst[id].SetActive(true);
         else Engine.Log.Warning($"stored game id {id} is not a game: no game controller runs");
     }
+
+    /// <summary>The current game; null when the stored id is not one (a damaged store).</summary>
+    public GameDef? Game => Games.ById(GetCurrGameId());
 
     protected override void OnSceneStart()
     {
         UpdateCoinText();
         int id = GetCurrGameId();
-        var (n, levelText, detailText, itemName, levelName) = LevelInfo(id);
+        var game = Games.ById(id);
+        var (n, levelText, detailText, itemName, levelName) = game?.Describe(game) ?? LevelInfo.None;
         var face = GameFace.Inst;
         face?.SetTxt(face.txtLevel, levelText);
         face?.SetTxt(face.txtDetail, detailText);
@@ -57,7 +60,7 @@ public sealed class GameScene : Component
         }
 
         // a damaged id has no rules to show
-        if (Common.IsValidGameId(id) && Common.GetInt(Common.GetKeyFirstPlayStr(id)) == 0)
+        if (game != null && Common.GetInt(Common.GetKeyFirstPlayStr(id)) == 0)
         {
             SetTouchAllowedState(false);
             // stored before the guide shows, so a stop during the guide does not show it again
@@ -72,37 +75,6 @@ public sealed class GameScene : Component
             (Analytics.ParameterItemName, itemName),
             (Analytics.ParameterLevelName, levelName),
             (Analytics.ParameterLevel, n));
-    }
-
-    /// <summary>The level number, the two bar texts and the analytics names of the current level.</summary>
-    internal (int N, string LevelText, string DetailText, string ItemName, string LevelName) LevelInfo(int id)
-    {
-        switch (id)
-        {
-            case 0:
-            case 1:
-            case 2:
-            {
-                int n = GetCurrLevel() + 1;
-                string pack = Common.IsValidPack(id, GetCurrPack()) ? Common.packNames[id][GetCurrPack()] : "";
-                return (n, "LEVEL " + n, Common.gameNames[id] + " - " + pack, Common.gameNames[id], pack);
-            }
-            case 3:
-            {
-                string? des = Common.GetKeyStr("KO_DES_STR");
-                int koPack = Common.GetInt("KO_CURR_PACK");
-                int n = Common.GetInt(des + "_PACK_" + koPack) + 1;
-                string name = des + " P" + (koPack + 1);
-                return (n, "LEVEL " + n, name, Common.gameNames[3], name);
-            }
-            case 4:
-            {
-                int n = Common.GetInt("NS_CURR_LEVEL") + 1;
-                return (n, "LEVEL " + n, Common.gameNames[4], Common.gameNames[4], "1 pack always");
-            }
-            default:
-                return (0, "", "", "", "");
-        }
     }
 
     public int GetCurrGameId() => Common.GetInt(Common.KEY_CURRENT_GAME_ID);
@@ -135,78 +107,51 @@ public sealed class GameScene : Component
     /// <summary>Buys one hint and asks the current game for it; a hint that reveals nothing is given back.</summary>
     public void ShowHint()
     {
-        int id = GetCurrGameId();
+        var game = Game;
         int coins = Common.GetInt(Common.KEY_TOTAL_COIN);
-        bool payable = Common.IsValidGameId(id) && coins >= Common.COIN_PER_HINT;
+        bool payable = game != null && coins >= Common.COIN_PER_HINT;
+        PaidHint? hint = null;
         if (payable)
         {
             Common.AddCoins(-Common.COIN_PER_HINT);
-            _hintsPaid++;
+            hint = new PaidHint(this);
+            _unsettledHints.Add(hint);
         }
         UpdateCoinText();
         SetTouchAllowedState(true);
         GameFace.Inst?.canvasAlert?.SetActive(false);
         Engine.Log.Info("Show Hint.");
-        if (!payable)
+        if (hint == null)
         {
             // a second OK on the same alert, or a damaged game id: nothing is sold
-            Engine.Log.Warning(Common.IsValidGameId(id) ? "not enough coins for a hint" : $"no hint for game id {id}");
+            Engine.Log.Warning(game != null ? "not enough coins for a hint" : $"no hint for game id {GetCurrGameId()}");
             return;
         }
-        switch (id)
-        {
-            case 0:
-                if (!(GameScenePZ.Inst?.ShowHint() ?? false)) RefundHint();
-                break;
-            case 1:
-                if (GameSceneCG.Inst is { } cg) StartRoutine(cg.ShowHint(1.0f));
-                else RefundHint();
-                break;
-            case 2:
-                if (GameSceneCW.Inst is { } cw) StartRoutine(cw.ShowHint(1.0f));
-                else RefundHint();
-                break;
-            case 3:
-                if (!(GameSceneKO.Inst?.ShowHint() ?? false)) RefundHint();
-                break;
-            case 4:
-                if (!(GameSceneNS.Inst?.ShowAHint() ?? false)) RefundHint();
-                break;
-        }
+        game!.Hint(hint);
     }
 
-    /// <summary>
-    /// Hint routines that find nothing to reveal call this when their reveal step runs: the price is
-    /// given back, so a hint that shows nothing costs nothing.
-    /// </summary>
+    /// <summary>Settles the oldest unsettled hint as one that revealed nothing: its price comes back.</summary>
     public void RefundHint()
     {
-        if (_hintsPaid <= 0)
+        if (_unsettledHints.Count == 0)
         {
             Engine.Log.Warning("hint refund without a bought hint ignored");
             return;
         }
-        _hintsPaid--;
+        _unsettledHints[0].Revealed(false);
+    }
+
+    // A hint is settled once; only one that revealed nothing gives its price back.
+    internal void Settle(PaidHint hint, bool revealed)
+    {
+        if (!_unsettledHints.Remove(hint) || revealed) return;
         Common.AddCoins(Common.COIN_PER_HINT);
         UpdateCoinText();
     }
 
     public void Clear()
     {
-        switch (GetCurrGameId())
-        {
-            case 0:
-                GameScenePZ.Inst?.ClearCurrWord();
-                break;
-            case 2:
-                GameSceneCW.Inst?.ClearLetters();
-                OffClearBtn();
-                break;
-            case 1:
-                GameSceneCG.Inst?.ClearLetters();
-                OffClearBtn();
-                break;
-        }
+        Game?.Clear?.Invoke();
         Engine.Log.Info("Clearing ...");
         SetTouchAllowedState(true);
     }
@@ -247,12 +192,11 @@ public sealed class GameScene : Component
 
     public void HideBanner() => Common.HideBanner();
 
-    public IEnumerator ShowAds(float _time)
+    public IEnumerator ShowAds(float _time) => Delay.Then(_time, () =>
     {
-        yield return new WaitSeconds(_time);
         Engine.Log.Info("Show Ads.");
         Common.ShowAds();
-    }
+    });
 
     /// <summary>
     /// The level-success routine; the caller starts it on its own object. Starting it marks the level
@@ -271,60 +215,53 @@ public sealed class GameScene : Component
         }
         _successStored = true;
 
-        int id = GetCurrGameId();
+        var game = Game;
         var face = GameFace.Inst;
         var success = face?.canvasSS?.Get<Success>();
-        switch (id)
+        bool interstitial = true;
+        if (game != null && face != null) game.BeforeSuccessPanel?.Invoke(face);
+        if (game is { StoresOwnProgress: true })
         {
-            case 0:
-            case 1:
-            case 2:
-            {
-                if (id == 1) face?.canvasCG?.SetActive(false);
-                int pack = GetCurrPack();
-                if (!Common.IsValidPack(id, pack))
-                {
-                    Engine.Log.Warning($"stored pack {pack} is not a pack of game {id}: nothing stored");
-                    StartRoutine(ShowAds(0.1f));
-                    HideBanner();
-                    break;
-                }
-                int level = GetCurrLevel();
-                int bonus;
-                if (level < Common.maxLevels[id][pack] - 1)
-                {
-                    Common.SetInt(Common.GetKeyCurrLevel(id, pack), level + 1);
-                    bonus = Common.COIN_BONUS;
-                }
-                else
-                {
-                    Common.SetInt(Common.GetKeyPackDoneAll(id, pack), 1);
-                    bonus = 0;
-                }
-                success?.SetTxt(success.txtTitle, Common.gameNames_Long[id]);
-                success?.SetTxt(success.txtContent,
-                    "You've completed level " + (level + 1) + " of the " + Common.packNames[id][pack] + " pack.");
-                Common.AddCoins(bonus);
-                face?.canvasSS?.SetActive(true);
-                StartRoutine(ShowAds(0.1f));
-                HideBanner();
-                break;
-            }
-            case 3:
-            case 4:
-                Common.AddCoins(Common.COIN_BONUS);
-                success?.SetTxt(success.txtTitle, _gName);
-                success?.SetTxt(success.txtContent, _levelDone);
-                face?.canvasSS?.SetActive(true);
-                // knots shows an interstitial after every other level, on average
-                if (id == 4 || Common.RndInt(0, 2) == 0) StartRoutine(ShowAds(0.1f));
-                HideBanner();
-                break;
-            default:
-                StartRoutine(ShowAds(0.1f));
-                HideBanner();
-                break;
+            Common.AddCoins(Common.COIN_BONUS);
+            success?.SetTxt(success.txtTitle, _gName);
+            success?.SetTxt(success.txtContent, _levelDone);
+            face?.canvasSS?.SetActive(true);
+            interstitial = game.InterstitialAfterSuccess();
         }
+        else if (game != null && StorePackProgress(game, out int level, out int pack))
+        {
+            success?.SetTxt(success.txtTitle, game.Title);
+            success?.SetTxt(success.txtContent,
+                "You've completed level " + (level + 1) + " of the " + game.PackNames[pack] + " pack.");
+            face?.canvasSS?.SetActive(true);
+        }
+        if (interstitial) StartRoutine(ShowAds(0.1f));
+        HideBanner();
+    }
+
+    /// <summary>The next level of the pack, or its done-all flag after the last one, and the bonus; false for a pack that is not the game's.</summary>
+    private bool StorePackProgress(GameDef game, out int level, out int pack)
+    {
+        pack = GetCurrPack();
+        level = GetCurrLevel();
+        if (pack < 0 || pack >= game.PackNames.Length)
+        {
+            Engine.Log.Warning($"stored pack {pack} is not a pack of game {game.Id}: nothing stored");
+            return false;
+        }
+        int bonus;
+        if (level < game.MaxLevels[pack] - 1)
+        {
+            Common.SetInt(Common.GetKeyCurrLevel(game.Id, pack), level + 1);
+            bonus = Common.COIN_BONUS;
+        }
+        else
+        {
+            Common.SetInt(Common.GetKeyPackDoneAll(game.Id, pack), 1);
+            bonus = 0;
+        }
+        Common.AddCoins(bonus);
+        return true;
     }
 
     public void BtnTest() => StartRoutine(GameSuccess(0.1f, "", ""));

@@ -65,18 +65,13 @@ public sealed class LevelPackScene : Component
         StartRoutine(OpenPackDelayed(Common.TIME_SCENE_TRANSITION, i, "GameScene"));
     }
 
-    public IEnumerator LoadSceneDelayed(float _time, string _sceneName)
-    {
-        yield return new WaitSeconds(_time);
-        Load(_sceneName);
-    }
+    public IEnumerator LoadSceneDelayed(float _time, string _sceneName) => Delay.Then(_time, () => Load(_sceneName));
 
-    public IEnumerator OpenPackDelayed(float _time, int _currPack, string _sceneName)
+    public IEnumerator OpenPackDelayed(float _time, int _currPack, string _sceneName) => Delay.Then(_time, () =>
     {
-        yield return new WaitSeconds(_time);
         Common.SetInt(Common.KEY_CURRENT_PACK, _currPack);
         Load(_sceneName);
-    }
+    });
 
     private void Load(string name)
     {

@@ -41,44 +41,33 @@ public sealed class Settings : Component
 
     public void CloseAfter(float _w) => StartRoutine(CloseRoutine(_w));
 
-    public IEnumerator CloseRoutine(float _w)
+    public IEnumerator CloseRoutine(float _w) => Delay.Then(_w, () =>
     {
-        yield return new WaitSeconds(_w);
         GameScene.Inst?.SetTouchAllowedState(true);
         Object.SetActive(false);
-    }
+    });
 
     public void MoreCoinAfter(float _w) => StartRoutine(MoreCoinRoutine(_w));
 
-    public IEnumerator MoreCoinRoutine(float _w)
-    {
-        yield return new WaitSeconds(_w);
-        GameFace.Inst?.RequestMoreCoin();
-    }
+    public IEnumerator MoreCoinRoutine(float _w) => Delay.Then(_w, () => GameFace.Inst?.RequestMoreCoin());
 
     public void RestartAfter(float _w) => StartRoutine(RestartRoutine(_w));
 
-    public IEnumerator RestartRoutine(float _w)
+    public IEnumerator RestartRoutine(float _w) => Delay.Then(_w, () =>
     {
-        yield return new WaitSeconds(_w);
         GameScene.Inst?.HideBanner();
         Engine.LoadScene("GameScene");
-    }
+    });
 
     public void HowToPlayAfter(float _w) => StartRoutine(HowToPlayRoutine(_w));
 
-    public IEnumerator HowToPlayRoutine(float _w)
-    {
-        yield return new WaitSeconds(_w);
-        GameFace.Inst?.HowToPlay();
-    }
+    public IEnumerator HowToPlayRoutine(float _w) => Delay.Then(_w, () => GameFace.Inst?.HowToPlay());
 
     public void HomeAfter(float _w) => StartRoutine(HomeRoutine(_w));
 
-    public IEnumerator HomeRoutine(float _w)
+    public IEnumerator HomeRoutine(float _w) => Delay.Then(_w, () =>
     {
-        yield return new WaitSeconds(_w);
         GameScene.Inst?.HideBanner();
         GameFace.Inst?.BackToLS();
-    }
+    });
 }

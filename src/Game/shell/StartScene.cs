@@ -10,9 +10,5 @@ public sealed class StartScene : Component
 
     protected override void OnSceneStart() => StartRoutine(LoadGameListDelayed(2.5f));
 
-    public IEnumerator LoadGameListDelayed(float _timeInsec)
-    {
-        yield return new WaitSeconds(_timeInsec);
-        Engine.LoadScene("GameLstScene");
-    }
+    public IEnumerator LoadGameListDelayed(float _timeInsec) => Delay.Then(_timeInsec, () => Engine.LoadScene("GameLstScene"));
 }

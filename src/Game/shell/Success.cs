@@ -45,17 +45,9 @@ public sealed class Success : Component
 
     public void LoadSceneAfter(float _time, string _sceneName) => StartRoutine(LoadSceneRoutine(_time, _sceneName));
 
-    public IEnumerator LoadSceneRoutine(float _time, string _sceneName)
-    {
-        yield return new WaitSeconds(_time);
-        Engine.LoadScene(_sceneName);
-    }
+    public IEnumerator LoadSceneRoutine(float _time, string _sceneName) => Delay.Then(_time, () => Engine.LoadScene(_sceneName));
 
     public void RateAfter(float _time) => StartRoutine(RateRoutine(_time));
 
-    public IEnumerator RateRoutine(float _time)
-    {
-        yield return new WaitSeconds(_time);
-        Common.Rate();
-    }
+    public IEnumerator RateRoutine(float _time) => Delay.Then(_time, () => Common.Rate());
 }

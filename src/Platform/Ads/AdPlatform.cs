@@ -16,7 +16,6 @@ public sealed class AdPlatform
     private long _seq;
     private SceneObject? _clock;
     private Task? _initialization;
-    private volatile bool _initialized;
 
     private AdPlatform(Engine engine)
     {
@@ -53,16 +52,10 @@ public sealed class AdPlatform
     /// <summary>The mobile ads SDK's last initialisation: it completes on a worker thread.</summary>
     public Task? Initialization => _initialization;
 
-    public bool MobileAdsInitialized => _initialized;
-
     internal void StartInitialization(Action<InitializationStatus> onComplete)
     {
         var status = new InitializationStatus(new Dictionary<string, string> { ["local"] = "ready" });
-        _initialization = Task.Run(() =>
-        {
-            _initialized = true;
-            onComplete(status);
-        });
+        _initialization = Task.Run(() => onComplete(status));
     }
 
     internal void AddBanner(BannerView b) => _banners.Add(b);

@@ -10,6 +10,17 @@ public sealed class WaitSeconds
     public float Seconds { get; }
 }
 
+/// <summary>Routines that wait, then act once.</summary>
+public static class Delay
+{
+    /// <summary>Waits the given seconds (0: until the next frame), then runs the action.</summary>
+    public static IEnumerator Then(float seconds, Action act)
+    {
+        yield return new WaitSeconds(seconds);
+        act();
+    }
+}
+
 /// <summary>A running timed routine. It ends for good when its object is hidden or destroyed.</summary>
 public sealed class Routine
 {

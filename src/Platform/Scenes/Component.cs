@@ -63,6 +63,9 @@ public abstract class Component
     /// <summary>Starts a timed routine owned by this component's object; its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(this, routine);
 
+    /// <summary>Runs the action once after the given seconds, as a routine of this object.</summary>
+    public Routine After(float seconds, Action act) => StartRoutine(Delay.Then(seconds, act));
+
     /// <summary>A field-by-field copy for a template instance, not yet attached.</summary>
     internal Component ShallowCopy()
     {

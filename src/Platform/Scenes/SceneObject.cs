@@ -229,8 +229,6 @@ public sealed class SceneObject
         Parent = null;
     }
 
-    internal void RenewSerial() => Serial = Engine.NextSerial();
-
     public override string ToString() => Name;
 }
 

@@ -185,7 +185,6 @@ public sealed class UiButton : Component
     /// <summary>True while held and the pointer is over it (drawn darker).</summary>
     public bool IsPressedLook { get; internal set; }
 
-    public int ListenerCount => _listeners.Count;
 
     public void AddPressListener(Action listener) => _listeners.Add(listener);
 

@@ -50,11 +50,3 @@ public sealed class DesktopUrlOpener : IUrlOpener
         return null;
     }
 }
-
-/// <summary>Records the pages asked for; for tests and headless runs.</summary>
-public sealed class RecordingUrlOpener : IUrlOpener
-{
-    public List<string> Opened { get; } = new();
-
-    public void Open(string url) => Opened.Add(url);
-}

@@ -5,17 +5,14 @@ namespace Puzzles.Game;
 /// <summary>The CG game's controller.</summary>
 public sealed class GameSceneCG : Component
 {
-    private static GameSceneCG? _inst;
+    private static readonly SingleInstance<GameSceneCG> Single = new();
 
-    public static GameSceneCG? Inst => _inst.Exists() ? _inst : null;
+    public static GameSceneCG? Inst => Single.Inst;
 
-    protected override void OnCreated()
-    {
-        if (Inst == null) _inst = this;
-        else if (Inst != this) Object.Destroy();
-    }
+    protected override void OnCreated() => Single.Claim(this);
 
-    public System.Collections.IEnumerator ShowHint(float _time) { yield return new WaitSeconds(_time); }
+    // reveals nothing yet: the hint stays unsettled, and the game screen gives its price back when it ends
+    public System.Collections.IEnumerator ShowHint(float _time, PaidHint hint) { yield return new WaitSeconds(_time); }
 
     public void ClearLetters() { }
 }

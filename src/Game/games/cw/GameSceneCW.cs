@@ -5,17 +5,14 @@ namespace Puzzles.Game;
 /// <summary>The CW game's controller.</summary>
 public sealed class GameSceneCW : Component
 {
-    private static GameSceneCW? _inst;
+    private static readonly SingleInstance<GameSceneCW> Single = new();
 
-    public static GameSceneCW? Inst => _inst.Exists() ? _inst : null;
+    public static GameSceneCW? Inst => Single.Inst;
 
-    protected override void OnCreated()
-    {
-        if (Inst == null) _inst = this;
-        else if (Inst != this) Object.Destroy();
-    }
+    protected override void OnCreated() => Single.Claim(this);
 
-    public System.Collections.IEnumerator ShowHint(float _time) { yield return new WaitSeconds(_time); }
+    // reveals nothing yet: the hint stays unsettled, and the game screen gives its price back when it ends
+    public System.Collections.IEnumerator ShowHint(float _time, PaidHint hint) { yield return new WaitSeconds(_time); }
 
     public void ClearLetters() { }
 }

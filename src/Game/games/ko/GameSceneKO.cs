@@ -5,15 +5,11 @@ namespace Puzzles.Game;
 /// <summary>The KO game's controller.</summary>
 public sealed class GameSceneKO : Component
 {
-    private static GameSceneKO? _inst;
+    private static readonly SingleInstance<GameSceneKO> Single = new();
 
-    public static GameSceneKO? Inst => _inst.Exists() ? _inst : null;
+    public static GameSceneKO? Inst => Single.Inst;
 
-    protected override void OnCreated()
-    {
-        if (Inst == null) _inst = this;
-        else if (Inst != this) Object.Destroy();
-    }
+    protected override void OnCreated() => Single.Claim(this);
 
     public bool ShowHint() => false;
 }

@@ -5,15 +5,11 @@ namespace Puzzles.Game;
 /// <summary>The NS game's controller.</summary>
 public sealed class GameSceneNS : Component
 {
-    private static GameSceneNS? _inst;
+    private static readonly SingleInstance<GameSceneNS> Single = new();
 
-    public static GameSceneNS? Inst => _inst.Exists() ? _inst : null;
+    public static GameSceneNS? Inst => Single.Inst;
 
-    protected override void OnCreated()
-    {
-        if (Inst == null) _inst = this;
-        else if (Inst != this) Object.Destroy();
-    }
+    protected override void OnCreated() => Single.Claim(this);
 
     public bool ShowAHint() => false;
 }

@@ -281,11 +281,7 @@ public sealed partial class GameScenePZ
         StartRoutine(RestoreCellSprite(FlashSeconds, i, j, sprite));
     }
 
-    public IEnumerator RestoreCellSprite(float waitTime, int i, int j, Sprite sprite)
-    {
-        yield return new WaitSeconds(waitTime);
-        SetCellSprite(i, j, sprite);
-    }
+    public IEnumerator RestoreCellSprite(float waitTime, int i, int j, Sprite sprite) => Delay.Then(waitTime, () => SetCellSprite(i, j, sprite));
 
     /// <summary>True when no item with this text is free: with repeated answers a word is playable while any copy is.</summary>
     public bool GetFillState(string w)

@@ -11,9 +11,9 @@ namespace Puzzles.Game;
 /// </summary>
 public sealed partial class GameScenePZ : Component
 {
-    private static GameScenePZ? _inst;
+    private static readonly SingleInstance<GameScenePZ> Single = new();
 
-    public static GameScenePZ? Inst => _inst.Exists() ? _inst : null;
+    public static GameScenePZ? Inst => Single.Inst;
 
     // Templates, set in the scene.
     public SceneObject? cellTemplate;
@@ -40,10 +40,10 @@ public sealed partial class GameScenePZ : Component
     public SceneObject? bgBlack;
     public RectangleF boardRect;
 
-    // The level-error panel, set in the scene.
-    public SceneObject? errorCanvas;
-    public UiText? txtError;
-    public UiButton? btnErrorBack;
+    // The game screen's level-error card.
+    public SceneObject? errorCanvas => GameFace.Inst?.levelError?.Object;
+    public UiText? txtError => GameFace.Inst?.levelError?.txtError;
+    public UiButton? btnErrorBack => GameFace.Inst?.levelError?.btnBack;
 
     /// <summary>False when the level file could not be built: the board stays empty and presses do nothing.</summary>
     public bool LevelReady { get; private set; }
@@ -51,15 +51,9 @@ public sealed partial class GameScenePZ : Component
     /// <summary>The fault of the level file, when it could not be built.</summary>
     public string? LevelFault { get; private set; }
 
-    private bool _leaving;
-
     internal static bool TouchAllowed => GameScene.Inst is { touchAllowed: true };
 
-    protected override void OnCreated()
-    {
-        if (Inst == null) _inst = this;
-        else if (Inst != this) Object.Destroy();
-    }
+    protected override void OnCreated() => Single.Claim(this);
 
     protected override void OnSceneStart()
     {
@@ -209,31 +203,14 @@ public sealed partial class GameScenePZ : Component
     {
         LevelReady = false;
         LevelFault = fault;
-        Engine.Log.Error("PZ level file " + path + ": " + fault);
         if (GameScene.Inst != null) GameScene.Inst.touchAllowed = false;
-        if (txtError != null) txtError.Text = "This level could not be opened.\nPlease choose another pack or try again later.";
-        if (btnErrorBack != null)
-        {
-            btnErrorBack.RemoveAllListeners();
-            btnErrorBack.AddPressListener(BtnErrorBack);
-        }
-        errorCanvas?.SetActive(true);
+        var card = GameFace.Inst?.levelError;
+        if (card != null) card.Show("PZ level file " + path + ": " + fault, "LevelPackScene");
+        else Engine.Log.Error("PZ level file " + path + ": " + fault);
     }
 
-    /// <summary>The level-error panel's button: back to the pack list.</summary>
-    public void BtnErrorBack()
-    {
-        if (_leaving) return;
-        _leaving = true;
-        Common.PlayClick();
-        StartRoutine(LeaveAfter(Common.TIME_SCENE_TRANSITION));
-    }
-
-    private IEnumerator LeaveAfter(float _time)
-    {
-        yield return new WaitSeconds(_time);
-        Engine.LoadScene("LevelPackScene");
-    }
+    /// <summary>The level-error card's button: back to the pack list.</summary>
+    public void BtnErrorBack() => GameFace.Inst?.levelError?.BtnBack();
 
     // ---- slots ----
 

@@ -6,7 +6,7 @@ namespace Puzzles.Game.Scenes;
 /// <summary>Builds "GameScene": the controller, the five game controllers (inactive) and the display.</summary>
 public static class GameSceneBuilder
 {
-    public static readonly string[] ControllerNames = { "PZController", "CGController", "CWController", "KOController", "NSController" };
+    public static readonly string[] ControllerNames = Games.All.Select(g => g.ControllerName).ToArray();
 
     public const int OptionCount = 16;
     public const float OptionSize = 68, OptionGap = 8;
@@ -18,12 +18,11 @@ public static class GameSceneBuilder
         var gsObj = e.CreateObject("GameScene");
         var gs = gsObj.AddComponent<GameScene>();
         gs.bannerAdAllowed = false;
-        var slots = new Action<Engine, SceneObject>[] { PzSlot.Build, CgSlot.Build, CwSlot.Build, KoSlot.Build, NsSlot.Build };
-        for (int id = 0; id < ControllerNames.Length; id++)
+        foreach (var game in Games.All)
         {
-            var c = e.CreateObject(ControllerNames[id]);
+            var c = e.CreateObject(game.ControllerName);
             c.SetActive(false);
-            slots[id](e, c);
+            game.Build(e, c);
             gs.controllerLst.Add(c);
         }
         BuildFace(e);
@@ -73,7 +72,7 @@ public static class GameSceneBuilder
         face.txtCount = UiKit.Label(faceObj, "txtCount", "", UiKit.Top, new Vector2(0, -Common.TOP_BAR_HEIGHT - 6), new Vector2(360, 44), 30,
             Art.Gold, bold: true);
         face.btnHGuide = UiKit.Button(faceObj, "btnHGuide", "?", UiKit.TopLeft, new Vector2(14, -Common.TOP_BAR_HEIGHT - 8),
-            new Vector2(46, 46), Art.GameColor(1), Rgba.White, fontSize: 30, radius: 23);
+            new Vector2(46, 46), CgGame.Def.Color, Rgba.White, fontSize: 30, radius: 23);
         face.btnHGuide.Shown = false;
 
         // ---- bottom bar ----
@@ -83,7 +82,7 @@ public static class GameSceneBuilder
         var botLine = UiKit.Rect(bot, "accent", UiKit.Top, Vector2.Zero, new Vector2(0, 4));
         botLine.Get<UiRect>()!.StretchX = true;
         UiKit.Panel(botLine, accent, catches: false);
-        UiKit.Label(bot, "txtGame", Common.IsValidGameId(g) ? Common.gameNames_Long[g] : "", UiKit.Center, new Vector2(0, -2),
+        UiKit.Label(bot, "txtGame", Games.ById(g)?.Title ?? "", UiKit.Center, new Vector2(0, -2),
             new Vector2(500, 40), 24, Rgba.White.WithAlpha(120), bold: true);
 
         face.optFrame = BuildOptions(faceObj);
@@ -99,6 +98,7 @@ public static class GameSceneBuilder
         face.canvasSetting = ScreenPanels.SettingsPanel(faceObj);
         face.canvasAlert = ScreenPanels.AlertPanel(faceObj, accent);
         face.canvasSS = ScreenPanels.SuccessPanel(faceObj, accent);
+        face.levelError = ScreenPanels.LevelErrorPanel(e, accent);
     }
 
     /// <summary>The cryptogram's 16 letter choices: two rows of eight above the bottom bar, each a button with an image and a label.</summary>

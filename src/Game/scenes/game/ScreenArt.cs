@@ -12,13 +12,6 @@ public static class ScreenArt
         SpriteShape.Line(new Vector2(-15, 15), new Vector2(15, -15), 8, Rgba.White),
     });
 
-    public static readonly Sprite IconHome = new("icon_home", 64, 64, new[]
-    {
-        SpriteShape.Tri(new Vector2(-26, 2), new Vector2(26, 2), new Vector2(0, 26), Rgba.White),
-        SpriteShape.Rect(0, -12, 36, 30, 3, Rgba.White),
-        SpriteShape.Rect(0, -18, 12, 18, 2, Art.Bar, tinted: false),
-    });
-
     public static readonly Sprite Star = MakeStar("star", 120, Art.Gold, Art.GoldDark);
 
     /// <summary>A finger touching a box, with the letter choices below it: explains the cryptogram.</summary>

@@ -149,4 +149,24 @@ public static class ScreenPanels
             fontSize: 36, radius: 44);
         return panel;
     }
+
+    /// <summary>The card shown in place of a level that cannot be opened; opaque, above every other panel.</summary>
+    public static LevelError LevelErrorPanel(Engine e, Rgba accent)
+    {
+        var canvas = UiKit.Canvas(e, "LevelErrorCanvas", sortOrder: 500);
+        // opaque: a first-visit guide may be open below, and it has nothing to explain here
+        var scrim = UiKit.Fill(canvas, "Scrim");
+        UiKit.Panel(scrim, Art.BackgroundDeep);
+        var card = UiKit.Rect(canvas, "Card", UiKit.Center, Vector2.Zero, new Vector2(620, 440));
+        UiKit.Panel(card, Art.Card, 34, shadow: 10);
+        var stripe = UiKit.Rect(card, "Stripe", UiKit.Top, new Vector2(0, -26), new Vector2(120, 12));
+        UiKit.Panel(stripe, accent, 6, catches: false);
+        UiKit.Label(card, "Title", "LEVEL UNAVAILABLE", UiKit.Top, new Vector2(0, -64), new Vector2(560, 70), 46, Art.CardTitle, bold: true);
+        var error = canvas.AddComponent<LevelError>();
+        error.txtError = UiKit.Label(card, "txtError", "", UiKit.Center, new Vector2(0, 20), new Vector2(540, 150), 32, Art.CardSubtitle);
+        error.btnBack = UiKit.Button(card, "btnErrorBack", "BACK TO PACKS", UiKit.Bottom, new Vector2(0, 44), new Vector2(400, 96),
+            accent, Art.ButtonText, fontSize: 38);
+        canvas.SetActive(false);
+        return error;
+    }
 }

@@ -1,6 +1,7 @@
+using Puzzles.Game.Scenes;
 using Puzzles.Platform;
 
-namespace Puzzles.Game.Scenes;
+namespace Puzzles.Game;
 
 /// <summary>The word placement board's sprites: cream letter tiles on a dark board, navy word tiles.</summary>
 public static class PzArt

@@ -1,0 +1,11 @@
+using Puzzles.Platform;
+
+namespace Puzzles.Tests;
+
+/// <summary>Records the pages asked for instead of opening them.</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+
+    public void Open(string url) => Opened.Add(url);
+}
