@@ -175,7 +175,7 @@ public sealed partial class GameScenePZ
             go.Name = w;
             var label = go.FindInChildren<TextLabel>();
             if (label != null) FitLabel(label, w, spriteW * 0.86f);
-            wordLst.Add(new WordItem(go, w, false));
+            wordLst.Add(new WordItem(go, Board.words[k]));
         }
     }
 

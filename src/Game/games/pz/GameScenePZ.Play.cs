@@ -32,9 +32,7 @@ public sealed partial class GameScenePZ
     public void SelectSlotAt(int i, int j)
     {
         if (!LevelReady) return;
-        var through = new List<int>(2);
-        for (int k = 0; k < slotLst.Count; k++)
-            if (slotLst[k].Contains(i, j)) through.Add(k);
+        var through = Board.SlotsThrough(i, j);
         if (through.Count == 0) return;
         int chosen;
         if (through.Count == 1)
@@ -84,59 +82,19 @@ public sealed partial class GameScenePZ
     public void FillIn(string w)
     {
         if (!LevelReady || currSlot < 0 || currSlot >= slotLst.Count) return;
-        var cells = slotLst[currSlot].lst;
-        if (w.Length != cells.Count) return;
-        bool ok = true;
-        var flashed = new HashSet<(int, int)>();
-        for (int p = 0; p < cells.Count; p++)
+        var conflicts = new List<CellIndex>();
+        if (!Board.TryPlace(currSlot, w, conflicts, out var placed, out _))
         {
-            var c = cells[p];
-            if (givenFlags[c.i, c.j] == 1 && !SameLetter(w[p], GetCellLetter(c.i, c.j)))
-            {
-                Flash(c, flashed);
-                ok = false;
-            }
-        }
-        var crossings = GetFilledCrossings(cells, currSlot);
-        for (int p = 0; p < cells.Count; p++)
-        {
-            var c = cells[p];
-            foreach (var x in crossings)
-            {
-                if (x.i != c.i || x.j != c.j) continue;
-                if (!SameLetter(w[p], GetCellLetter(c.i, c.j)))
-                {
-                    Flash(c, flashed);
-                    ok = false;
-                    break;
-                }
-            }
-        }
-        if (!ok)
-        {
+            if (conflicts.Count == 0) return;
+            foreach (var c in conflicts)
+                if (GetCellSprite(c.i, c.j) is { } sprite) FlashWrongCell(c.i, c.j, sprite);
             Engine.Log.Info("Not Ok.");
             return;
         }
-        var slot = slotLst[currSlot];
-        string old = slot.filledStr;
-        for (int p = 0; p < cells.Count; p++) SetCellLetter(cells[p].i, cells[p].j, w[p].ToString());
-        slot.filledStr = w;
-        if (old != "") SetWordUsed(old, false);
-        // Repeated answers: the first free item with this text is the one placed.
-        var placed = SetWordUsed(w, true);
-        if (placed != null) SetItemColor(placed, CommonPZ.doneColor);
+        foreach (var c in slotLst[currSlot].lst) DrawCellLetter(c.i, c.j);
+        if (ItemOf(placed) is { } item) SetItemColor(item, CommonPZ.doneColor);
         ResetAll();
         CheckFinished();
-    }
-
-    private static bool SameLetter(char a, string b) => b.Length == 1 && char.ToLowerInvariant(a) == char.ToLowerInvariant(b[0]);
-
-    // One flash per cell and attempt: a second one would capture the wrong sprite as the one to restore.
-    private void Flash(CellIndex c, HashSet<(int, int)> flashed)
-    {
-        if (!flashed.Add((c.i, c.j))) return;
-        var sprite = GetCellSprite(c.i, c.j);
-        if (sprite != null) FlashWrongCell(c.i, c.j, sprite);
     }
 
     /// <summary>Ends the selection: plain cells, every free word in its normal colour, the hint button back.</summary>
@@ -162,28 +120,14 @@ public sealed partial class GameScenePZ
     public void ClearWord()
     {
         if (currSlot < 0 || currSlot >= slotLst.Count) return;
-        var slot = slotLst[currSlot];
-        var cells = CopyCells(slot.lst);
-        RemoveFilledCrossings(cells, currSlot);
-        foreach (var c in cells) ClearCellLetter(c.i, c.j);
-        string old = slot.filledStr;
-        slot.filledStr = "";
-        // Repeated answers: the first used item with this text goes back into play.
-        var freed = SetWordUsed(old, false);
-        if (freed != null) SetItemColor(freed, CommonPZ.normalColor);
+        var freed = Board.ClearSlot(currSlot);
+        foreach (var c in slotLst[currSlot].lst) DrawCellLetter(c.i, c.j);
+        if (ItemOf(freed) is { } item) SetItemColor(item, CommonPZ.normalColor);
         ResetAll();
     }
 
     /// <summary>Keeps the letters that a crossing filled slot, whose cells all show letters, still needs.</summary>
-    public void RemoveFilledCrossings(List<CellIndex> cells, int k)
-    {
-        for (int s = 0; s < slotLst.Count; s++)
-        {
-            if (s == k || slotLst[s].filledStr == "") continue;
-            var c = FindCommonCell(cells, slotLst[s].lst);
-            if (c.i >= 0 && IsAllLettered(slotLst[s].lst)) RemoveCell(cells, c);
-        }
-    }
+    public void RemoveFilledCrossings(List<CellIndex> cells, int k) => Board.RemoveFilledCrossings(cells, k);
 
     // ---- hints and completion ----
 
@@ -191,19 +135,13 @@ public sealed partial class GameScenePZ
     public bool ShowHint()
     {
         if (!LevelReady) return false;
-        var candidates = new List<CellIndex>();
-        foreach (var slot in slotLst)
-        {
-            if (slot.filledStr != "") continue;
-            foreach (var c in slot.lst)
-                if (givenFlags[c.i, c.j] == 0) candidates.Add(new CellIndex(c.i, c.j));
-        }
+        var candidates = Board.HintCandidates();
         if (candidates.Count == 0) return false;
         var pick = candidates[RandomInt(0, candidates.Count)];
         SetCellLetter(pick.i, pick.j, letters[pick.i, pick.j]);
         var label = CellLabel(pick.i, pick.j);
         if (label != null) label.Color = CommonPZ.hintColor;
-        givenFlags[pick.i, pick.j] = 1;
+        Board.Reveal(pick.i, pick.j);
         PulseCell(pick.i, pick.j, 0.3f);
         return true;
     }
@@ -219,8 +157,7 @@ public sealed partial class GameScenePZ
     /// <summary>When every word item is placed: touches off, and the success flow 2 s later.</summary>
     public void CheckFinished()
     {
-        foreach (var item in wordLst)
-            if (!item.bFill) return;
+        if (!Board.AllPlaced) return;
         var gs = GameScene.Inst;
         if (gs != null) gs.touchAllowed = false;
         Engine.Log.Info("Finished.");
@@ -243,7 +180,7 @@ public sealed partial class GameScenePZ
         if (label != null) label.Color = colour;
     }
 
-    public string GetCellLetter(int i, int j) => CellLabel(i, j)?.Text.ToLowerInvariant() ?? "";
+    public string GetCellLetter(int i, int j) => Board.GetCellLetter(i, j);
 
     public Sprite? GetCellSprite(int i, int j) => cellGOs[i, j]?.Get<SpriteRenderer>()?.Sprite;
 
@@ -262,17 +199,25 @@ public sealed partial class GameScenePZ
 
     public void SetCellLetter(int i, int j, string s)
     {
-        var label = CellLabel(i, j);
-        if (label == null) return;
-        label.Text = s;
-        if (givenFlags[i, j] == 0) label.Color = CommonPZ.fillColor;
+        Board.SetCellLetter(i, j, s);
+        DrawCellLetter(i, j);
     }
 
     public void ClearCellLetter(int i, int j)
     {
-        if (givenFlags[i, j] != 0) return;
+        Board.ClearCellLetter(i, j);
+        DrawCellLetter(i, j);
+    }
+
+    // The cell's label shows the board's letter; a letter the player placed is drawn in the fill colour.
+    private void DrawCellLetter(int i, int j)
+    {
         var label = CellLabel(i, j);
-        if (label != null) label.Text = "";
+        if (label == null) return;
+        string text = Board.ShownText(i, j);
+        if (label.Text == text) return;
+        label.Text = text;
+        if (text != "" && givenFlags[i, j] == 0) label.Color = CommonPZ.fillColor;
     }
 
     public void FlashWrongCell(int i, int j, Sprite sprite)
@@ -284,65 +229,20 @@ public sealed partial class GameScenePZ
     public IEnumerator RestoreCellSprite(float waitTime, int i, int j, Sprite sprite) => Delay.Then(waitTime, () => SetCellSprite(i, j, sprite));
 
     /// <summary>True when no item with this text is free: with repeated answers a word is playable while any copy is.</summary>
-    public bool GetFillState(string w)
-    {
-        bool any = false;
-        foreach (var item in wordLst)
-        {
-            if (item.word != w) continue;
-            if (!item.bFill) return false;
-            any = true;
-        }
-        return any;
-    }
+    public bool GetFillState(string w) => Board.GetFillState(w);
 
     /// <summary>Marks one item with this text and returns it: used := the first free one, freed := the first used one.</summary>
-    public WordItem? SetWordUsed(string w, bool flag)
-    {
-        var item = FirstItem(w, used: !flag);
-        if (item != null) item.bFill = flag;
-        return item;
-    }
+    public WordItem? SetWordUsed(string w, bool flag) => ItemOf(Board.SetWordUsed(w, flag));
 
-    private WordItem? FirstItem(string w, bool used)
-    {
-        foreach (var item in wordLst)
-            if (item.word == w && item.bFill == used) return item;
-        return null;
-    }
+    private WordItem? ItemOf(PzWord? model) => model == null ? null : wordLst.Find(x => x.model == model);
 
-    public static CellIndex FindCommonCell(List<CellIndex> a, List<CellIndex> b)
-    {
-        foreach (var c in a)
-            foreach (var d in b)
-                if (c.i == d.i && c.j == d.j) return c;
-        return new CellIndex(-1, -1);
-    }
+    public static CellIndex FindCommonCell(List<CellIndex> a, List<CellIndex> b) => PzBoard.FindCommonCell(a, b);
 
-    public List<CellIndex> GetFilledCrossings(List<CellIndex> cells, int k)
-    {
-        var result = new List<CellIndex>();
-        for (int s = 0; s < slotLst.Count; s++)
-        {
-            if (s == k || slotLst[s].filledStr == "") continue;
-            var c = FindCommonCell(cells, slotLst[s].lst);
-            if (c.i >= 0) result.Add(c);
-        }
-        return result;
-    }
+    public List<CellIndex> GetFilledCrossings(List<CellIndex> cells, int k) => Board.GetFilledCrossings(cells, k);
 
-    public bool IsAllLettered(List<CellIndex> cells)
-    {
-        foreach (var c in cells)
-            if (string.IsNullOrEmpty(CellLabel(c.i, c.j)?.Text)) return false;
-        return true;
-    }
+    public bool IsAllLettered(List<CellIndex> cells) => Board.IsAllLettered(cells);
 
-    public static List<CellIndex> CopyCells(List<CellIndex> cells) => cells.Select(c => new CellIndex(c.i, c.j)).ToList();
+    public static List<CellIndex> CopyCells(List<CellIndex> cells) => PzBoard.CopyCells(cells);
 
-    public static void RemoveCell(List<CellIndex> cells, CellIndex c)
-    {
-        int at = cells.FindIndex(x => x.i == c.i && x.j == c.j);
-        if (at >= 0) cells.RemoveAt(at);
-    }
+    public static void RemoveCell(List<CellIndex> cells, CellIndex c) => PzBoard.RemoveCell(cells, c);
 }

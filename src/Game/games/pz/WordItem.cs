@@ -2,17 +2,23 @@ using Puzzles.Platform;
 
 namespace Puzzles.Game;
 
-/// <summary>One entry of the word list: its object (named and labelled with the word) and whether it is placed.</summary>
+/// <summary>One entry of the word list on the screen: its object (named and labelled with the word) over the board's entry.</summary>
 public sealed class WordItem
 {
-    public bool bFill;
-    public SceneObject go;
-    public string word;
+    public readonly SceneObject go;
+    public readonly PzWord model;
 
-    public WordItem(SceneObject go, string word, bool bFill)
+    public WordItem(SceneObject go, PzWord model)
     {
         this.go = go;
-        this.word = word;
-        this.bFill = bFill;
+        this.model = model;
+    }
+
+    public string word => model.word;
+
+    public bool bFill
+    {
+        get => model.bFill;
+        set => model.bFill = value;
     }
 }
