@@ -7,7 +7,7 @@ namespace Puzzles.Game;
 /// first, its look on the menus, its rules and hint texts, how it builds its objects on the game
 /// screen, and its hint and clear. The menus and the game screen ask this, never the game id.
 /// </summary>
-public sealed class GameDef
+public sealed record GameDef
 {
     public required int Id { get; init; }
 

@@ -170,7 +170,7 @@ public sealed class GameFace : Component
     {
         var a = _alertGO.Get<Alert>();
         if (a == null) return;
-        var game = Games.ById(GameScene.Inst?.GetCurrGameId() ?? Common.GetInt(Common.KEY_CURRENT_GAME_ID));
+        var game = GameScene.Inst != null ? GameScene.Inst.Game : Games.ById(Common.GetInt(Common.KEY_CURRENT_GAME_ID));
         switch (kind)
         {
             case Common.AlertType.Hint when HasCoinsForHint:
@@ -224,14 +224,18 @@ public sealed class GameFace : Component
 
     // ---- timed routines, started on this object ----
 
-    public void ShowAlertAfter(float _time, SceneObject _alertGO, Common.AlertType _byAct) =>
+    public void ShowAlertAfter(float _time, SceneObject _alertGO, Common.AlertType _byAct)
+    {
+        _panelsOpening++;
         StartRoutine(ShowAlertRoutine(_time, _alertGO, _byAct));
+    }
 
     public IEnumerator ShowAlertRoutine(float _time, SceneObject _alertGO, Common.AlertType _byAct) =>
         Delay.Then(_time, () => ShowAlertNow(_alertGO, _byAct));
 
-    private static void ShowAlertNow(SceneObject alertGO, Common.AlertType kind)
+    private void ShowAlertNow(SceneObject alertGO, Common.AlertType kind)
     {
+        Opened();
         alertGO.SetActive(true);
         int n = Common.GetInt(Common.KEY_COUNT_SHOW_ALERT) + 1;
         Common.SetInt(Common.KEY_COUNT_SHOW_ALERT, n);
@@ -243,9 +247,29 @@ public sealed class GameFace : Component
 
     public IEnumerator ClearRoutine(float _time) => Delay.Then(_time, () => GameScene.Inst?.Clear());
 
-    public void ActivateAfter(float _time, SceneObject _go) => StartRoutine(ActivateRoutine(_time, _go));
+    public void ActivateAfter(float _time, SceneObject _go)
+    {
+        _panelsOpening++;
+        StartRoutine(ActivateRoutine(_time, _go));
+    }
 
-    public IEnumerator ActivateRoutine(float _time, SceneObject _go) => Delay.Then(_time, () => _go.SetActive(true));
+    public IEnumerator ActivateRoutine(float _time, SceneObject _go) => Delay.Then(_time, () =>
+    {
+        Opened();
+        _go.SetActive(true);
+    });
+
+    // Panels whose opening routine is still waiting: they hold touches already.
+    private int _panelsOpening;
+
+    private void Opened() => _panelsOpening = Math.Max(0, _panelsOpening - 1);
+
+    /// <summary>True while a panel over the board is open or about to open: touches must stay off.</summary>
+    public bool HoldsTouch =>
+        _panelsOpening > 0 || IsOpen(canvasAlert) || IsOpen(canvasSetting) || IsOpen(canvasSS) || IsOpen(canvasCG_GuideHandGuesture)
+        || IsOpen(canvasCG) || levelError is { IsShown: true };
+
+    private static bool IsOpen(SceneObject? panel) => panel != null && panel.ActiveSelf;
 
     public void LoadSceneAfter(float _time, string _sceneName) => StartRoutine(LoadSceneRoutine(_time, _sceneName));
 

@@ -33,18 +33,20 @@ public sealed class GameScene : Component
         Engine.TargetFrameRate = 60;
         if (!Single.Claim(this)) return;
         int id = GetCurrGameId();
-        if (Games.ById(id) != null && id < controllerLst.Count) controllerLst[id].SetActive(true);
+        game = Games.ById(id);
+        if (game != null && id < controllerLst.Count) controllerLst[id].SetActive(true);
         else Engine.Log.Warning($"stored game id {id} is not a game: no game controller runs");
     }
 
-    /// <summary>The current game; null when the stored id is not one (a damaged store).</summary>
-    public GameDef? Game => Games.ById(GetCurrGameId());
+    /// <summary>The game this load plays, from the game table; null when the stored id is not one (a damaged store).</summary>
+    public GameDef? game;
+
+    public GameDef? Game => game;
 
     protected override void OnSceneStart()
     {
         UpdateCoinText();
         int id = GetCurrGameId();
-        var game = Games.ById(id);
         var (n, levelText, detailText, itemName, levelName) = game?.Describe(game) ?? LevelInfo.None;
         var face = GameFace.Inst;
         face?.SetTxt(face.txtLevel, levelText);
@@ -97,6 +99,16 @@ public sealed class GameScene : Component
         _touchAllowed = on;
     }
 
+    /// <summary>
+    /// The end of a timed step that held touches off: they come back only when no panel is open or
+    /// about to open and the level is not solved; otherwise whatever holds them turns them on when it closes.
+    /// </summary>
+    public void ResumeTouch()
+    {
+        if (levelSolved || GameFace.Inst is { HoldsTouch: true }) return;
+        SetTouchAllowedState(true);
+    }
+
     /// <summary>Called by a game the moment its level is solved; starting the success flow does it too.</summary>
     public void MarkSolved()
     {
@@ -128,6 +140,12 @@ public sealed class GameScene : Component
             return;
         }
         game!.Hint(hint);
+    }
+
+    // The screen ends (a scene load, or the window closing): a paid hint whose reveal never ran costs nothing.
+    protected override void OnHidden()
+    {
+        foreach (var hint in _unsettledHints.ToArray()) hint.Revealed(false);
     }
 
     /// <summary>Settles the oldest unsettled hint as one that revealed nothing: its price comes back.</summary>

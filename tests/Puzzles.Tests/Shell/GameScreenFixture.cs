@@ -57,6 +57,15 @@ internal sealed class GameScreen : IDisposable
     /// <summary>Opens the hint alert from the bar and waits until it shows.</summary>
     public void OpenHintAlert() => ClickAndWait("btnHint");
 
+    /// <summary>Opens the settings panel from the bar and waits until it shows.</summary>
+    public void OpenSettings() => ClickAndWait("btnSetting");
+
+    /// <summary>Runs frames until the given seconds of game time since this screen's clock started.</summary>
+    public void AdvanceTo(double time) => Host.Advance(time - Host.Engine.Time);
+
+    /// <summary>This load's game with its hint replaced: the game screen sells it and settles nothing else.</summary>
+    public void ReplaceHint(Action<PaidHint> hint) => Gs.game = Gs.game! with { Hint = hint };
+
     public void Dispose() => Host.Dispose();
 
     /// <summary>Replaces a game's controller by an empty object: that game has nothing to reveal or clear.</summary>
