@@ -21,6 +21,9 @@ public sealed record GameDef
 
     public required string[] PackNames { get; init; }
 
+    /// <summary>The pack names that most games use.</summary>
+    public static string[] DifficultyPacks => new[] { "TRIVIA", "EASY", "MEDIUM", "HARD", "EXPERT" };
+
     /// <summary>Levels per pack.</summary>
     public required int[] MaxLevels { get; init; }
 
@@ -48,6 +51,9 @@ public sealed record GameDef
 
     /// <summary>Adds the controller and its templates to the game's (inactive) controller object.</summary>
     public required Action<Engine, SceneObject> Build { get; init; }
+
+    /// <summary>Adds the game's own panels and pictures to the display (its object is the parent), under the shared panels.</summary>
+    public Action<Engine, GameFace, SceneObject>? BuildPanels { get; init; }
 
     /// <summary>Reveals one hint; the game settles it once its reveal step has run.</summary>
     public required Action<PaidHint> Hint { get; init; }

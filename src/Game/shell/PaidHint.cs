@@ -14,6 +14,13 @@ public sealed class PaidHint
 
     public bool Settled { get; private set; }
 
+    /// <summary>Runs a game's timed reveal on the game screen's object; with no reveal to run, nothing was revealed.</summary>
+    public void Start(System.Collections.IEnumerator? reveal)
+    {
+        if (reveal == null) Revealed(false);
+        else Screen.StartRoutine(reveal);
+    }
+
     /// <summary>Settles the hint; false gives the price back. Later calls do nothing.</summary>
     public void Revealed(bool anything)
     {

@@ -107,6 +107,9 @@ public sealed partial class Engine : IDisposable
 
     public void RegisterScene(string name, Action<Engine> build) => _scenes[name] = build;
 
+    /// <summary>Takes a scene out of the build; later requests for it are logged and ignored.</summary>
+    public bool UnregisterScene(string name) => _scenes.Remove(name);
+
     public bool HasScene(string? name) => name != null && _scenes.ContainsKey(name);
 
     /// <summary>Asks for a scene; it loads at the end of the current frame. Unknown names are logged and ignored.</summary>

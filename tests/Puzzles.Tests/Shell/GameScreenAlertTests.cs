@@ -71,7 +71,7 @@ public class GameScreenAlertTests
         s.Face.ShowGuide();
         s.Host.Advance(0.1);
         Assert.Equal("SLIDER OVER THE NUMBERS TO MAKE STRING OF NUMBERS YOU ARE SEARCHING FOR.", s.Alert.txtBot!.Text);
-        Assert.Same(Art.SlideGuide, s.Alert.imgGuide!.Sprite);
+        Assert.Same(NsArt.SlideGuide, s.Alert.imgGuide!.Sprite);
         AssertShown(s.Alert, content: false, full: false, bot: true, img: true, ok: false);
         Assert.True(s.Alert.imgGuideFrame!.ActiveSelf);
 

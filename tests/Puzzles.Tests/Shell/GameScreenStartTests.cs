@@ -125,7 +125,7 @@ public class GameScreenStartTests
             Assert.NotNull(c.FindInChildren<UiImage>());
             Assert.NotNull(c.FindInChildren<UiText>());
         });
-        Assert.Same(Art.SlideGuide, f.nsGuideImg!.Get<SpriteRenderer>()!.Sprite);
+        Assert.Same(NsArt.SlideGuide, f.nsGuideImg!.Get<SpriteRenderer>()!.Sprite);
         var a = s.Alert;
         Assert.All(new object?[] { a.btnClose, a.txtTitle, a.txtContent, a.txtContentFull, a.imgGuide, a.txtBot, a.btnOk }, Assert.NotNull);
         var st = s.SettingsPanel;

@@ -72,17 +72,18 @@ public class MenuFlowTests : IDisposable
     [Fact]
     public void A_screen_missing_from_the_build_is_logged_and_the_list_stays_usable()
     {
-        bool hasKnots = _host.Engine.HasScene("KOLevelScene");
-        ToGameList();
-        _host.Click("btnGame3");
-        _host.Advance(0.3);
-        Assert.Equal(3, _host.FindInt(Common.KEY_CURRENT_GAME_ID));
-        if (hasKnots) return; // the knots screens are part of this build
-        Assert.Equal("GameLstScene", _host.Scene);
-        Assert.Contains(_host.LogTexts, t => t.Contains("KOLevelScene"));
-        _host.Click("btnGame0");
-        _host.Advance(0.3);
-        Assert.Equal("LevelPackScene", _host.Scene);
+        using var host = new GameHost(beforeStart: e => e.UnregisterScene("KOLevelScene"));
+        host.Advance(2.5);
+        var title = host.FindLive("btnGame3").FindInChildren<UiText>()!;
+        host.Click("btnGame3");
+        host.Advance(0.3);
+        Assert.Equal(3, host.FindInt(Common.KEY_CURRENT_GAME_ID));
+        Assert.Equal("GameLstScene", host.Scene);
+        Assert.Contains(host.LogTexts, t => t.Contains("KOLevelScene"));
+        Assert.Equal(Game.Scenes.Art.ButtonText, title.Color);
+        host.Click("btnGame0");
+        host.Advance(0.3);
+        Assert.Equal("LevelPackScene", host.Scene);
     }
 
     [Fact]
@@ -187,6 +188,17 @@ public class MenuFlowTests : IDisposable
         Assert.True(_host.Engine.Analytics.CollectionEnabled);
     }
 
+    private sealed class RecordingAudio : IAudioOutput
+    {
+        private readonly Engine _engine;
+
+        public RecordingAudio(Engine engine) { _engine = engine; }
+
+        public List<(SoundClip Clip, double Time)> Plays { get; } = new();
+
+        public void Play(SoundClip clip) => Plays.Add((clip, _engine.Time));
+    }
+
     [Fact]
     public void One_sound_player_survives_every_scene_and_clicks_overlap()
     {
@@ -195,11 +207,14 @@ public class MenuFlowTests : IDisposable
         ToGameList();
         Assert.Same(first, AudioPlay.Inst);
         Assert.Single(_host.Engine.FindAll<AudioPlay>());
+        var output = new RecordingAudio(_host.Engine);
+        _host.Engine.Audio = output;
         Common.PlayClick();
+        _host.Frame();
         Common.PlayClick();
-        var clicks = _host.Engine.PlayedSounds.Where(s => s.Clip == "click").ToArray();
-        Assert.Equal(2, clicks.Length);
-        Assert.Equal(clicks[0].Time, clicks[1].Time); // the second does not wait for the first
+        // the second reaches the output while the first still sounds: it neither waits nor is dropped
+        Assert.Equal(2, output.Plays.Count(p => p.Clip.Name == "click"));
+        Assert.True(output.Plays[1].Time - output.Plays[0].Time < output.Plays[0].Clip.Seconds);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public static class CgGame
     {
         Id = 1,
         Name = "CRYPTOGRAM",
-        PackNames = new[] { "TRIVIA", "EASY", "MEDIUM", "HARD", "EXPERT" },
+        PackNames = GameDef.DifficultyPacks,
         MaxLevels = new[] { 324, 324, 324, 324, 324 },
         DataDir = "Data/CG/",
         Color = Rgba.Hex(0x8E6CF0),
@@ -19,15 +19,17 @@ public static class CgGame
         HintSuffix = " COINS TO REVEAL ONE CIPHER.",
         ControllerName = "CGController",
         Build = Build,
-        Hint = hint =>
-        {
-            if (GameSceneCG.Inst is { } cg) hint.Screen.StartRoutine(cg.ShowHint(1.0f, hint));
-            else hint.Revealed(false);
-        },
+        Hint = hint => hint.Start(GameSceneCG.Inst?.ShowHint(1.0f, hint)),
         Clear = () =>
         {
             GameSceneCG.Inst?.ClearLetters();
             GameScene.Inst?.OffClearBtn();
+        },
+        BuildPanels = (e, face, parent) =>
+        {
+            face.btnHGuide = CgArt.GuideButton(parent);
+            face.canvasCG = CgArt.QuotePanel(parent);
+            face.canvasCG_GuideHandGuesture = CgArt.HandGuidePanel(parent);
         },
         BeforeSuccessPanel = face => face.canvasCG?.SetActive(false),
     };

@@ -19,11 +19,7 @@ public static class CwGame
         HintSuffix = " COINS TO REVEAL ONE CODE.",
         ControllerName = "CWController",
         Build = Build,
-        Hint = hint =>
-        {
-            if (GameSceneCW.Inst is { } cw) hint.Screen.StartRoutine(cw.ShowHint(1.0f, hint));
-            else hint.Revealed(false);
-        },
+        Hint = hint => hint.Start(GameSceneCW.Inst?.ShowHint(1.0f, hint)),
         Clear = () =>
         {
             GameSceneCW.Inst?.ClearLetters();

@@ -9,7 +9,7 @@ public static class KoGame
     {
         Id = 3,
         Name = "VOREZ ODA",
-        PackNames = new[] { "TRIVIA", "EASY", "MEDIUM", "HARD", "EXPERT" },
+        PackNames = GameDef.DifficultyPacks,
         MaxLevels = new[] { 200, 200, 200, 200, 200 },
         DataDir = "Data/KO/",
         MenuScene = "KOLevelScene",

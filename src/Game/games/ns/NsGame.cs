@@ -9,7 +9,7 @@ public static class NsGame
     {
         Id = 4,
         Name = "NUMBER SEARCH",
-        PackNames = new[] { "TRIVIA", "EASY", "MEDIUM", "HARD", "EXPERT" },
+        PackNames = GameDef.DifficultyPacks,
         MaxLevels = new[] { 200, 200, 200, 200, 200 },
         DataDir = "Data/NS/",
         // no packs: the game list opens the game screen at once
@@ -22,6 +22,13 @@ public static class NsGame
         Build = Build,
         Hint = hint => hint.Revealed(GameSceneNS.Inst?.ShowAHint() ?? false),
         Describe = Describe,
+        // the picture of the how-to-play alert
+        BuildPanels = (e, face, parent) =>
+        {
+            face.nsGuideImg = e.CreateObject("nsGuideImg", parent);
+            face.nsGuideImg.AddComponent<SpriteRenderer>().Sprite = NsArt.SlideGuide;
+            face.nsGuideImg.SetActive(false);
+        },
         StoresOwnProgress = true,
     };
 

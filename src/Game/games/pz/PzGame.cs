@@ -12,7 +12,7 @@ public static class PzGame
         Id = 0,
         Name = "TARVEL",
         LongName = "TARVELLIN",
-        PackNames = new[] { "TRIVIA", "EASY", "MEDIUM", "HARD", "EXPERT" },
+        PackNames = GameDef.DifficultyPacks,
         MaxLevels = new[] { 250, 250, 250, 250, 250 },
         DataDir = "Data/PZ/",
         Color = Rgba.Hex(0xF28C28),

@@ -68,12 +68,9 @@ public static class GameSceneBuilder
         face.btnClear.Shown = false;
         face.btnSetting = UiKit.IconButton(top, "btnSetting", Art.IconGear, UiKit.Right, new Vector2(-12, 0), 58, Art.BackgroundGlow);
 
-        // ---- the band under the bar: counts and the cryptogram's guide button ----
+        // ---- the band under the bar: counts ----
         face.txtCount = UiKit.Label(faceObj, "txtCount", "", UiKit.Top, new Vector2(0, -Common.TOP_BAR_HEIGHT - 6), new Vector2(360, 44), 30,
             Art.Gold, bold: true);
-        face.btnHGuide = UiKit.Button(faceObj, "btnHGuide", "?", UiKit.TopLeft, new Vector2(14, -Common.TOP_BAR_HEIGHT - 8),
-            new Vector2(46, 46), CgGame.Def.Color, Rgba.White, fontSize: 30, radius: 23);
-        face.btnHGuide.Shown = false;
 
         // ---- bottom bar ----
         var bot = UiKit.Rect(faceObj, "botFrame", UiKit.Bottom, Vector2.Zero, new Vector2(0, Common.BOT_BAR_HEIGHT));
@@ -87,14 +84,8 @@ public static class GameSceneBuilder
 
         face.optFrame = BuildOptions(faceObj);
 
-        // the picture of the number-search guide; the alert shows its sprite
-        face.nsGuideImg = e.CreateObject("nsGuideImg", faceObj);
-        face.nsGuideImg.AddComponent<SpriteRenderer>().Sprite = Art.SlideGuide;
-        face.nsGuideImg.SetActive(false);
-
-        // ---- panels, later ones above earlier ones ----
-        face.canvasCG = ScreenPanels.QuotePanel(faceObj);
-        face.canvasCG_GuideHandGuesture = ScreenPanels.HandGuidePanel(faceObj);
+        // ---- panels, later ones above earlier ones: the games' own below the shared ones ----
+        foreach (var game in Games.All) game.BuildPanels?.Invoke(e, face, faceObj);
         face.canvasSetting = ScreenPanels.SettingsPanel(faceObj);
         face.canvasAlert = ScreenPanels.AlertPanel(faceObj, accent);
         face.canvasSS = ScreenPanels.SuccessPanel(faceObj, accent);

@@ -3,13 +3,13 @@ using Puzzles.Platform;
 
 namespace Puzzles.Game.Scenes;
 
-/// <summary>The panels that open over the board: alert, settings, success and the cryptogram's two panels. All start hidden.</summary>
+/// <summary>The panels that open over the board: alert, settings, success and the level-error card, and the kit a game builds its own with. All start hidden.</summary>
 public static class ScreenPanels
 {
     private const float HeaderH = 112;
 
     /// <summary>A hidden full-screen panel: a scrim that takes every press, and a card in the middle.</summary>
-    private static (SceneObject Panel, SceneObject Card, float Inner) Shell(SceneObject parent, string name, Vector2 cardSize, float lift = 0)
+    public static (SceneObject Panel, SceneObject Card, float Inner) Shell(SceneObject parent, string name, Vector2 cardSize, float lift = 0)
     {
         var panel = UiKit.Fill(parent, name);
         UiKit.Panel(panel, Art.Scrim);
@@ -23,7 +23,7 @@ public static class ScreenPanels
         return (panel, card, cardSize.X - 70);
     }
 
-    private static UiText Header(SceneObject card, string text, Rgba color)
+    public static UiText Header(SceneObject card, string text, Rgba color)
     {
         var band = UiKit.Rect(card, "header", UiKit.Top, Vector2.Zero, new Vector2(0, HeaderH));
         band.Get<UiRect>()!.StretchX = true;
@@ -117,36 +117,6 @@ public static class ScreenPanels
             Art.BackgroundGlow, Rgba.White, fontSize: 36, radius: 42);
         s.btnRate = UiKit.Button(card, "btnRate", "RATE", UiKit.Bottom, new Vector2(120, 40), new Vector2(220, 84), Art.GoldDark,
             Rgba.White, fontSize: 36, radius: 42);
-        return panel;
-    }
-
-    /// <summary>The cryptogram's solved-quote panel: the quotation, its author line and OK.</summary>
-    public static SceneObject QuotePanel(SceneObject parent)
-    {
-        var (panel, card, inner) = Shell(parent, "canvasCG", new Vector2(640, 700));
-        Header(card, "QUOTE SOLVED", Art.GameColor(1));
-        var quote = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 50), new Vector2(inner, 330), 34, Art.CardTitle,
-            bold: true);
-        quote.LineSpacing = 1.3f;
-        UiKit.Label(card, "txtAuthor", "", UiKit.Bottom, new Vector2(0, 160), new Vector2(inner, 70), 26, Art.CardSubtitle);
-        UiKit.Button(card, "btnOK", "OK", UiKit.Bottom, new Vector2(0, 44), new Vector2(280, 92), Art.Positive, Rgba.White,
-            fontSize: 44, radius: 46);
-        return panel;
-    }
-
-    /// <summary>The cryptogram's first-play hand guide: a picture, a caption, close and do-not-show-again.</summary>
-    public static SceneObject HandGuidePanel(SceneObject parent)
-    {
-        var (panel, card, inner) = Shell(parent, "canvasCG_GuideHandGuesture", new Vector2(620, 660));
-        Header(card, "HOW TO PLAY ?", Art.GameColor(1));
-        var pic = UiKit.Rect(card, "imgHand", UiKit.Center, new Vector2(0, 90), new Vector2(400, 230));
-        UiKit.Image(pic, ScreenArt.TapGuide);
-        UiKit.Label(card, "txtGuide", "TOUCH A BOX, THEN PICK ITS LETTER BELOW. THE SAME LETTER FILLS EVERY BOX OF ITS CIPHER.",
-            UiKit.Center, new Vector2(0, -100), new Vector2(inner, 120), 28, Art.CardTitle, bold: true);
-        UiKit.Button(card, "btnClose", "CLOSE", UiKit.Bottom, new Vector2(-135, 44), new Vector2(240, 88), Art.BackgroundGlow,
-            Rgba.White, fontSize: 36, radius: 44);
-        UiKit.Button(card, "btnIknow", "I KNOW", UiKit.Bottom, new Vector2(135, 44), new Vector2(240, 88), Art.Positive, Rgba.White,
-            fontSize: 36, radius: 44);
         return panel;
     }
 

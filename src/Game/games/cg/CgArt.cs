@@ -1,0 +1,74 @@
+using System.Numerics;
+using Puzzles.Game.Scenes;
+using Puzzles.Platform;
+
+namespace Puzzles.Game;
+
+/// <summary>The cryptogram's sprites and panels.</summary>
+public static class CgArt
+{
+    /// <summary>A finger touching a box, with the letter choices below it: explains the cryptogram.</summary>
+    public static readonly Sprite TapGuide = MakeTapGuide();
+
+    private static Sprite MakeTapGuide()
+    {
+        var shapes = new List<SpriteShape>();
+        string[] cipher = { "K", "", "X" };
+        for (int k = 0; k < 3; k++)
+        {
+            float x = -90 + k * 90;
+            var face = k == 1 ? Art.Gold : Art.Card;
+            shapes.Add(SpriteShape.Rect(x, 50, 70, 70, 12, face, tinted: false));
+            if (cipher[k].Length > 0) shapes.Add(SpriteShape.Glyph(x, 50, 36, cipher[k], Art.CardTitle));
+        }
+        for (int k = 0; k < 4; k++)
+        {
+            float x = -135 + k * 90;
+            shapes.Add(SpriteShape.Rect(x, -70, 64, 64, 14, CgGame.Def.Color, tinted: false));
+            shapes.Add(SpriteShape.Glyph(x, -70, 32, ((char)('A' + k * 3)).ToString(), Rgba.White));
+        }
+        shapes.Add(SpriteShape.Rect(12, 0, 24, 70, 12, Rgba.Hex(0xFFD6B0), tinted: false));
+        shapes.Add(SpriteShape.Rect(24, -48, 66, 58, 22, Rgba.Hex(0xFFD6B0), tinted: false));
+        shapes.Add(SpriteShape.Ring(0, 50, 44, 4, Rgba.White.WithAlpha(200), tinted: false));
+        return new Sprite("cg_guide", 380, 220, shapes);
+    }
+
+    /// <summary>The hand guide's button in the band under the top bar; hidden until the game shows it.</summary>
+    public static UiButton GuideButton(SceneObject parent)
+    {
+        var b = UiKit.Button(parent, "btnHGuide", "?", UiKit.TopLeft, new Vector2(14, -Common.TOP_BAR_HEIGHT - 8),
+            new Vector2(46, 46), CgGame.Def.Color, Rgba.White, fontSize: 30, radius: 23);
+        b.Shown = false;
+        return b;
+    }
+
+    /// <summary>The cryptogram's solved-quote panel: the quotation, its author line and OK.</summary>
+    public static SceneObject QuotePanel(SceneObject parent)
+    {
+        var (panel, card, inner) = ScreenPanels.Shell(parent, "canvasCG", new Vector2(640, 700));
+        ScreenPanels.Header(card, "QUOTE SOLVED", CgGame.Def.Color);
+        var quote = UiKit.Label(card, "txtContent", "", UiKit.Center, new Vector2(0, 50), new Vector2(inner, 330), 34, Art.CardTitle,
+            bold: true);
+        quote.LineSpacing = 1.3f;
+        UiKit.Label(card, "txtAuthor", "", UiKit.Bottom, new Vector2(0, 160), new Vector2(inner, 70), 26, Art.CardSubtitle);
+        UiKit.Button(card, "btnOK", "OK", UiKit.Bottom, new Vector2(0, 44), new Vector2(280, 92), Art.Positive, Rgba.White,
+            fontSize: 44, radius: 46);
+        return panel;
+    }
+
+    /// <summary>The cryptogram's first-play hand guide: a picture, a caption, close and do-not-show-again.</summary>
+    public static SceneObject HandGuidePanel(SceneObject parent)
+    {
+        var (panel, card, inner) = ScreenPanels.Shell(parent, "canvasCG_GuideHandGuesture", new Vector2(620, 660));
+        ScreenPanels.Header(card, "HOW TO PLAY ?", CgGame.Def.Color);
+        var pic = UiKit.Rect(card, "imgHand", UiKit.Center, new Vector2(0, 90), new Vector2(400, 230));
+        UiKit.Image(pic, CgArt.TapGuide);
+        UiKit.Label(card, "txtGuide", "TOUCH A BOX, THEN PICK ITS LETTER BELOW. THE SAME LETTER FILLS EVERY BOX OF ITS CIPHER.",
+            UiKit.Center, new Vector2(0, -100), new Vector2(inner, 120), 28, Art.CardTitle, bold: true);
+        UiKit.Button(card, "btnClose", "CLOSE", UiKit.Bottom, new Vector2(-135, 44), new Vector2(240, 88), Art.BackgroundGlow,
+            Rgba.White, fontSize: 36, radius: 44);
+        UiKit.Button(card, "btnIknow", "I KNOW", UiKit.Bottom, new Vector2(135, 44), new Vector2(240, 88), Art.Positive, Rgba.White,
+            fontSize: 36, radius: 44);
+        return panel;
+    }
+}
