@@ -14,6 +14,7 @@ public sealed class GameScene : Component
     public bool bannerAdAllowed;
 
     private bool _touchAllowed = true;
+    private bool _successStarted;
     private bool _successStored;
     private readonly List<PaidHint> _unsettledHints = new();
 
@@ -34,9 +35,13 @@ public sealed class GameScene : Component
         if (!Single.Claim(this)) return;
         int id = GetCurrGameId();
         game = Games.ById(id);
-        if (game != null && id < controllerLst.Count) controllerLst[id].SetActive(true);
-        else Engine.Log.Warning($"stored game id {id} is not a game: no game controller runs");
+        if (game == null || id >= controllerLst.Count) Engine.Log.Warning($"stored game id {id} is not a game: no game controller runs");
+        else if (!HasValidPack(game)) Engine.Log.Warning($"stored pack {GetCurrPack()} is not a pack of {game.Title}: no game controller runs");
+        else controllerLst[id].SetActive(true);
     }
+
+    // A pack-based game needs a pack of its own; the others keep their own choice.
+    private bool HasValidPack(GameDef g) => g.StoresOwnProgress || (GetCurrPack() >= 0 && GetCurrPack() < g.PackNames.Length);
 
     /// <summary>The game this load plays, from the game table; null when the stored id is not one (a damaged store).</summary>
     public GameDef? game;
@@ -52,6 +57,8 @@ public sealed class GameScene : Component
         face?.SetTxt(face.txtLevel, levelText);
         face?.SetTxt(face.txtDetail, detailText);
         if (face?.btnHelp != null) face.btnHelp.Shown = true;
+        if (game != null && !HasValidPack(game))
+            face?.levelError?.Show($"stored pack {GetCurrPack()} is not a pack of {game.Title}", "LevelPackScene");
 
         int c = Common.GetInt(Common.KEY_COUNT_NEW_GAME) + 1;
         Common.SetInt(Common.KEY_COUNT_NEW_GAME, c);
@@ -142,10 +149,16 @@ public sealed class GameScene : Component
         game!.Hint(hint);
     }
 
-    // The screen ends (a scene load, or the window closing): a paid hint whose reveal never ran costs nothing.
+    // The screen ends (a scene load, or the window closing): a paid hint whose reveal never ran costs
+    // nothing, and a solved level whose success step is still waiting is stored now.
     protected override void OnHidden()
     {
         foreach (var hint in _unsettledHints.ToArray()) hint.Revealed(false);
+        if (_successStarted && !_successStored)
+        {
+            Engine.Log.Info("the game screen ends before its success step: progress is stored now");
+            StoreSuccess();
+        }
     }
 
     /// <summary>Settles the oldest unsettled hint as one that revealed nothing: its price comes back.</summary>
@@ -223,6 +236,7 @@ public sealed class GameScene : Component
     public IEnumerator GameSuccess(float _time, string _gName, string _levelDone)
     {
         MarkSolved();
+        _successStarted = true;
         yield return new WaitSeconds(_time);
         Engine.Log.Info("Game Success !");
         SetTouchAllowedState(false);
@@ -231,7 +245,7 @@ public sealed class GameScene : Component
             Engine.Log.Warning("level already completed on this screen; progress and bonus are not stored again");
             yield break;
         }
-        _successStored = true;
+        var stored = StoreSuccess();
 
         var game = Game;
         var face = GameFace.Inst;
@@ -240,13 +254,12 @@ public sealed class GameScene : Component
         if (game != null && face != null) game.BeforeSuccessPanel?.Invoke(face);
         if (game is { StoresOwnProgress: true })
         {
-            Common.AddCoins(Common.COIN_BONUS);
             success?.SetTxt(success.txtTitle, _gName);
             success?.SetTxt(success.txtContent, _levelDone);
             face?.canvasSS?.SetActive(true);
             interstitial = game.InterstitialAfterSuccess();
         }
-        else if (game != null && StorePackProgress(game, out int level, out int pack))
+        else if (game != null && stored is var (level, pack))
         {
             success?.SetTxt(success.txtTitle, game.Title);
             success?.SetTxt(success.txtContent,
@@ -255,6 +268,24 @@ public sealed class GameScene : Component
         }
         if (interstitial) StartRoutine(ShowAds(0.1f));
         HideBanner();
+    }
+
+    /// <summary>
+    /// The success step's stores, once per load: the pack's next level or its done-all flag and the
+    /// bonus, or only the bonus for a game that keeps its own progress. The level and pack of a pack's
+    /// level that was stored; null otherwise.
+    /// </summary>
+    private (int Level, int Pack)? StoreSuccess()
+    {
+        _successStored = true;
+        var game = Game;
+        if (game == null) return null;
+        if (game.StoresOwnProgress)
+        {
+            Common.AddCoins(Common.COIN_BONUS);
+            return null;
+        }
+        return StorePackProgress(game, out int level, out int pack) ? (level, pack) : null;
     }
 
     /// <summary>The next level of the pack, or its done-all flag after the last one, and the bonus; false for a pack that is not the game's.</summary>

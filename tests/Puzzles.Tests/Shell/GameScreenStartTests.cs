@@ -72,21 +72,38 @@ public class GameScreenStartTests
     }
 
     [Fact]
-    public void A_damaged_game_id_shows_no_guide_and_a_damaged_pack_gives_the_first_level_without_failing()
+    public void A_damaged_game_id_shows_no_guide()
     {
-        using (var s = new GameScreen(9, firstVisit: true))
+        using var s = new GameScreen(9, firstVisit: true);
+        s.Host.Advance(0.3);
+        Assert.False(s.AlertOpen);
+        Assert.True(s.Gs.touchAllowed);
+    }
+
+    [Theory]
+    [InlineData(0, 7)]
+    [InlineData(0, -1)]
+    [InlineData(2, 5)]
+    public void A_stored_pack_that_is_not_the_games_shows_the_level_error_card_and_opens_no_level(int game, int pack)
+    {
+        using var s = new GameScreen(game, st =>
         {
-            s.Host.Advance(0.3);
-            Assert.False(s.AlertOpen);
-            Assert.True(s.Gs.touchAllowed);
-        }
-        using (var s = new GameScreen(0, st => st.SetInt(Common.KEY_CURRENT_PACK, 12)))
-        {
-            Assert.Equal("LEVEL 1", s.Face.txtLevel!.Text);
-            Assert.Equal("TARVEL - ", s.Face.txtDetail!.Text);
-            Assert.Equal(0, s.Gs.GetCurrLevel());
-            Assert.Empty(s.Errors);
-        }
+            st.SetInt(Common.KEY_CURRENT_PACK, pack);
+            st.SetInt(Common.KEY_TOTAL_COIN, 40);
+        });
+        Assert.Equal("LEVEL 1", s.Face.txtLevel!.Text);
+        Assert.Equal(0, s.Gs.GetCurrLevel());
+        Assert.All(s.Gs.controllerLst, c => Assert.False(c.ActiveSelf));
+        Assert.True(s.Face.levelError!.IsShown);
+        Assert.False(s.Gs.touchAllowed);
+        Assert.Contains(s.Errors, e => e.Contains("stored pack " + pack));
+        s.Gs.ResumeTouch();
+        Assert.False(s.Gs.touchAllowed);
+
+        s.Host.Click("btnErrorBack");
+        s.Host.Advance(0.3);
+        Assert.Equal("LevelPackScene", s.Host.Scene);
+        Assert.Equal(40, s.Coins);
     }
 
     [Theory]
