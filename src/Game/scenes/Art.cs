@@ -56,6 +56,14 @@ public static class Art
 
     public static readonly Sprite IconGear = MakeGear();
 
+    /// <summary>A round check mark: a finished pack.</summary>
+    public static readonly Sprite IconDone = new("icon_done", 64, 64, new[]
+    {
+        SpriteShape.Circle(0, 0, 30, Positive, tinted: false),
+        SpriteShape.Line(new Vector2(-14, 1), new Vector2(-4, -10), 7, Rgba.White, tinted: false),
+        SpriteShape.Line(new Vector2(-4, -10), new Vector2(15, 11), 7, Rgba.White, tinted: false),
+    });
+
     public static readonly Sprite IconBulb = new("icon_bulb", 64, 64, new[]
     {
         SpriteShape.Circle(0, 8, 19, Rgba.White),

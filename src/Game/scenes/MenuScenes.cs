@@ -6,6 +6,20 @@ namespace Puzzles.Game.Scenes;
 /// <summary>The splash, the game list and the pack list.</summary>
 public static class MenuScenes
 {
+    /// <summary>
+    /// The height and gap of a column of count buttons from top (design units from the bottom edge)
+    /// that ends above the banner's strip: a banner shown over a menu never covers a button.
+    /// </summary>
+    public static (float H, float Gap) StackAboveBanner(Engine e, int count, float h, float gap, float top)
+    {
+        float banner = Puzzles.Platform.Ads.AdSize.SmartBanner.HeightFor(e.Screen) * UiCanvas.DesignHeight / e.Screen.Height;
+        float room = top - banner - 12;
+        float need = count * h + (count - 1) * gap;
+        if (need <= room || room <= 0) return (h, gap);
+        float s = room / need;
+        return (h * s, gap * s);
+    }
+
     public static void BuildStart(Engine e)
     {
         SceneParts.AddShared(e);
@@ -36,8 +50,8 @@ public static class MenuScenes
         UiKit.Label(canvas, "Header", "CHOOSE A PUZZLE", UiKit.Top, new Vector2(0, -70), new Vector2(680, 90), 56, Rgba.White, bold: true);
         var ctlObj = e.CreateObject("GameLstScene");
         var ctl = ctlObj.AddComponent<GameLstScene>();
-        const float h = 176, gap = 34;
         float top = 1334 - 210;
+        var (h, gap) = StackAboveBanner(e, Games.All.Count, 176, 34, top);
         foreach (var g in Games.All)
         {
             int k = g.Id;
@@ -73,11 +87,11 @@ public static class MenuScenes
         var ctl = ctlObj.AddComponent<LevelPackScene>();
         ctl.btnBack = UiKit.IconButton(bar, "btnBack", Art.IconBack, UiKit.Left, new Vector2(80, 0), 92, accent);
         ctl.btnBack.Object.Get<UiRect>()!.Pivot = UiKit.Center;
-        ctl.txtTitle = UiKit.Label(bar, "txtTitle", "", UiKit.Center, new Vector2(30, 0), new Vector2(480, 90), 54, Rgba.White, bold: true);
+        ctl.txtTitle = UiKit.Label(bar, "txtTitle", "", UiKit.Center, Vector2.Zero, new Vector2(460, 90), 54, Rgba.White, bold: true);
         UiKit.Label(canvas, "Hint", "Pick a pack: it opens at its next unsolved level", UiKit.Top, new Vector2(0, -196), new Vector2(660, 50),
             28, Rgba.White.WithAlpha(170));
-        const float h = 164, gap = 30;
         float top = 1334 - 262;
+        var (h, gap) = StackAboveBanner(e, 5, 164, 30, top);
         for (int i = 0; i < 5; i++)
         {
             float y = top - i * (h + gap);
@@ -85,8 +99,11 @@ public static class MenuScenes
             UiKit.Panel(o, Art.Card, 34, shadow: 8);
             var b = o.AddComponent<UiButton>();
             var stripe = UiKit.Rect(o, "Stripe", UiKit.Left, new Vector2(24, 0), new Vector2(16, h - 56), new Vector2(0, 0.5f));
-            UiKit.Panel(stripe, accent, 8, catches: false);
             var detail = o.AddComponent<PackDetail>();
+            detail.stripe = UiKit.Panel(stripe, accent, 8, catches: false);
+            detail.imgDone = UiKit.Rect(o, "imgDone", UiKit.Right, new Vector2(-36, 0), new Vector2(64, 64), new Vector2(1, 0.5f));
+            UiKit.Image(detail.imgDone, Art.IconDone);
+            detail.imgDone.SetActive(false);
             detail.txtName = UiKit.Label(o, "txtName", "", UiKit.Left, new Vector2(64, 0), new Vector2(340, 80), 46, Art.CardTitle, bold: true,
                 align: TextAlign.Left, pivot: new Vector2(0, 0.5f));
             detail.txtDone = UiKit.Label(o, "txtDone", "", UiKit.Right, new Vector2(-40, 0), new Vector2(220, 70), 38, Art.CardSubtitle,

@@ -37,6 +37,7 @@ public sealed class LevelPackScene : Component
             {
                 if (detail.txtName != null) detail.txtName.Text = Common.packNames[_g][i];
                 if (detail.txtDone != null) detail.txtDone.Text = progress;
+                detail.ShowFinished(Common.IsCurrPackDoneAll(_g, i));
             }
             int index = i;
             btnLst[i].AddPressListener(() => OnPackClick(index));
@@ -79,11 +80,12 @@ public sealed class LevelPackScene : Component
         if (Engine.PendingSceneName == name) return;
         // Not in this build: the list stays usable.
         _transitionPending = false;
-        foreach (var b in btnLst)
+        for (int i = 0; i < btnLst.Count; i++)
         {
-            var d = b.Object.Get<PackDetail>();
+            var d = btnLst[i].Object.Get<PackDetail>();
             if (d?.txtName != null) d.txtName.Color = Scenes.Art.CardTitle;
             if (d?.txtDone != null) d.txtDone.Color = Scenes.Art.CardSubtitle;
+            d?.ShowFinished(Common.IsCurrPackDoneAll(_g, i));
         }
     }
 }

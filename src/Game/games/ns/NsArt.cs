@@ -25,8 +25,9 @@ public static class NsArt
         // the hand: a rounded palm with a pointing finger at the end of the slide
         shapes.Add(SpriteShape.Rect(80, -28, 26, 70, 13, Rgba.Hex(0xFFD6B0), tinted: false));
         shapes.Add(SpriteShape.Rect(92, -78, 70, 64, 24, Rgba.Hex(0xFFD6B0), tinted: false));
-        shapes.Add(SpriteShape.Tri(new Vector2(-40, -70), new Vector2(20, -55), new Vector2(20, -85), Rgba.White, tinted: false));
-        shapes.Add(SpriteShape.Line(new Vector2(-120, -70), new Vector2(-30, -70), 8, Rgba.White, tinted: false));
+        // the arrow points the way the finger slides: left to right
+        shapes.Add(SpriteShape.Tri(new Vector2(10, -70), new Vector2(-50, -55), new Vector2(-50, -85), Rgba.White, tinted: false));
+        shapes.Add(SpriteShape.Line(new Vector2(-140, -70), new Vector2(-45, -70), 8, Rgba.White, tinted: false));
         return new Sprite("ns_guide", 420, 220, shapes);
     }
 }

@@ -177,6 +177,19 @@ public sealed partial class GameScenePZ
             if (label != null) FitLabel(label, w, spriteW * 0.86f);
             wordLst.Add(new WordItem(go, Board.words[k]));
         }
+        EvenRowFonts(Math.Max(1, itemsPerRow));
+    }
+
+    // A row reads as one line of text: every label takes the size of the row's smallest.
+    private void EvenRowFonts(int perRow)
+    {
+        for (int start = 0; start < wordLst.Count; start += perRow)
+        {
+            var row = wordLst.Skip(start).Take(perRow).Select(w => w.go.FindInChildren<TextLabel>()).OfType<TextLabel>().ToList();
+            if (row.Count == 0) continue;
+            float size = row.Min(l => l.Size);
+            foreach (var l in row) l.Size = size;
+        }
     }
 
     // Long words get a smaller font so they stay inside their tile.
