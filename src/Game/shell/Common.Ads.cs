@@ -16,6 +16,14 @@ public static partial class Common
         if (AdObject(AdmobBanner.Inst, "HideBanner", "banner") is { } b) b.bannerView?.Hide();
     }
 
+    /// <summary>True when a shown banner covers the screen point (pixels, y from the bottom edge).</summary>
+    public static bool BannerCovers(System.Numerics.Vector2 screen)
+    {
+        if (AdmobBanner.Inst?.bannerView is not { IsVisible: true } b) return false;
+        var (min, size) = Puzzles.Platform.Ads.BannerLayer.StripRect(b, E.Screen);
+        return screen.X >= min.X && screen.X < min.X + size.X && screen.Y >= min.Y && screen.Y < min.Y + size.Y;
+    }
+
     /// <summary>Requests every interstitial slot that holds no loaded ad.</summary>
     public static void CreateAds()
     {

@@ -6,8 +6,11 @@ public enum TouchPhase { Began, Moved, Stationary, Ended }
 
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase, int TapCount);
 
-/// <summary>What the window saw since the last frame: the mouse position (screen pixels, y from the bottom edge), the left button, and wheel notches.</summary>
-public readonly record struct RawPointer(Vector2 Position, bool LeftDown, float WheelNotches = 0);
+/// <summary>
+/// What the window saw since the last frame: the mouse position (screen pixels, y from the bottom
+/// edge), the left button, wheel notches, and whether the right or middle button is held.
+/// </summary>
+public readonly record struct RawPointer(Vector2 Position, bool LeftDown, float WheelNotches = 0, bool OtherDown = false);
 
 /// <summary>
 /// Pointer and touch input, sampled once per frame. The mouse stands in for touch: the left button is
@@ -23,6 +26,7 @@ public sealed class InputState
 
     private RawPointer _raw;
     private bool _prevDown;
+    private bool _prevOther;
     private Vector2 _prevPos;
     private float _pendingWheel;
     private double _lastPressTime = double.NegativeInfinity;
@@ -39,6 +43,13 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
 
     public bool PointerReleased { get; private set; }
+
+    /// <summary>The right or middle button: no touch stands for it, so it never reaches a board's presses.</summary>
+    public bool OtherHeld { get; private set; }
+
+    public bool OtherPressed { get; private set; }
+
+    public bool OtherReleased { get; private set; }
 
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -62,6 +73,10 @@ public sealed class InputState
         PointerReleased = !down && _prevDown;
         PointerHeld = down;
         PointerPosition = pos;
+        OtherPressed = _raw.OtherDown && !_prevOther;
+        OtherReleased = !_raw.OtherDown && _prevOther;
+        OtherHeld = _raw.OtherDown;
+        _prevOther = _raw.OtherDown;
         _touches.Clear();
 
         if (PointerPressed)
@@ -103,6 +118,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         PointerHeld = false;
+        OtherPressed = OtherReleased = OtherHeld = false;
         _touches.Clear();
     }
 }

@@ -16,6 +16,8 @@ public sealed class GameHost : IDisposable
     private readonly Func<string, Log, ISettingsStore> _storeFactory;
     private Vector2 _pointer;
     private bool _down;
+    private bool _otherDown;
+    private float _wheel;
 
     public GameHost(int width = 540, int height = 960, int seed = 12345, string? startScene = GameApp.FirstScene,
         Func<string, Log, ISettingsStore>? storeFactory = null, string? dataRoot = null, Action<Engine>? beforeStart = null,
@@ -117,7 +119,8 @@ public sealed class GameHost : IDisposable
 
     public void Frame()
     {
-        Engine.Input.Feed(new RawPointer(_pointer, _down));
+        Engine.Input.Feed(new RawPointer(_pointer, _down, _wheel, _otherDown));
+        _wheel = 0;
         Engine.Frame(Dt);
     }
 
@@ -165,6 +168,27 @@ public sealed class GameHost : IDisposable
     public void Click(string objectName) => Click(ScreenPointOf(FindLive(objectName)));
 
     public void Click(SceneObject o) => Click(ScreenPointOf(o));
+
+    /// <summary>Wheel notches (up is positive), one pinch frame each, a frame apiece.</summary>
+    public void Wheel(int notches)
+    {
+        for (int k = 0; k < Math.Abs(notches); k++)
+        {
+            _wheel = Math.Sign(notches);
+            Frame();
+        }
+    }
+
+    /// <summary>A drag with the right or middle button.</summary>
+    public void OtherDrag(Vector2 from, Vector2 to, int steps = 10)
+    {
+        _pointer = from;
+        _otherDown = true;
+        Frame();
+        for (int k = 1; k <= steps; k++) MoveTo(Vector2.Lerp(from, to, k / (float)steps));
+        _otherDown = false;
+        Frame();
+    }
 
     public void Drag(Vector2 from, Vector2 to, int steps = 10)
     {

@@ -76,6 +76,10 @@ public sealed partial class GameScenePZ
         bg.LocalScale = new Vector3((bw + 0.6f * cellSize) / sr.Sprite!.Width, (bh + 0.6f * cellSize) / sr.Sprite.Height, 0);
         bg.Name = CommonPZ.BG_NAME;
         boardRect = new RectangleF(ScreenW / 2f - bw / 2f, cy - bh / 2f, bw, bh);
+        // the same area in world units, for taps under a zoomed or panned camera
+        var min = ToWorld(boardRect.X, boardRect.Y);
+        var max = ToWorld(boardRect.Right, boardRect.Bottom);
+        boardRectWorld = new RectangleF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         return bg;
     }
 

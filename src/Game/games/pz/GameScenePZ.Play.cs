@@ -14,10 +14,9 @@ public sealed partial class GameScenePZ
         if (!LevelReady) return;
         var input = Engine.Input;
         if (!input.PointerPressed || Engine.IsPointerOverUi || !TouchAllowed) return;
-        Vector2 p = input.PointerPosition;
-        var world = Engine.Camera.ScreenToWorld(p);
+        var world = Engine.Camera.ScreenToWorld(input.PointerPosition);
         if (Engine.ColliderAt(new Vector2(world.X, world.Y)) != null) return;
-        if (boardRect.Contains(p.X, p.Y)) ResetAll();
+        if (boardRectWorld.Contains(world.X, world.Y)) ResetAll();
     }
 
     /// <summary>A press on a cell: its name is row_column_letter.</summary>

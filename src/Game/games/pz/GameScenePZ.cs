@@ -41,6 +41,7 @@ public sealed partial class GameScenePZ : Component
     public int currLength;
     public SceneObject? bgBlack;
     public RectangleF boardRect;
+    public RectangleF boardRectWorld;
 
     // The game screen's level-error card.
     public SceneObject? errorCanvas => GameFace.Inst?.levelError?.Object;

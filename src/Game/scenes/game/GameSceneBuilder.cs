@@ -26,6 +26,7 @@ public static class GameSceneBuilder
             gs.controllerLst.Add(c);
         }
         BuildFace(e);
+        e.CreateObject("Zoom").AddComponent<Zoom>();
     }
 
     private static void BuildFace(Engine e)
