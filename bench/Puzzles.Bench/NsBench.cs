@@ -19,26 +19,18 @@ public static class NsBench
         store.SetInt(Common.KEY_CURRENT_GAME_ID, 4);
         store.SetInt(CommonNS.KEY_CURR_LEVEL, 15);
         store.SetInt(Common.GetKeyFirstPlayStr(4), 1);
-        using var engine = new Engine(new EngineOptions
-        {
-            Width = 750, Height = 1334, Settings = store, Texts = new TextResources(TextResources.FindDataRoot()),
-            Log = new Log { WriteToStderr = false }, RandomSeed = 1,
-        });
-        engine.BuildDrawListEachFrame = false;
-        GameApp.Register(engine);
+        using var engine = GameScreenBench.Engine(store, TextResources.FindDataRoot());
 
-        long c0 = Stopwatch.GetTimestamp();
-        engine.LoadSceneNow("GameScene");
-        double cold = Stopwatch.GetElapsedTime(c0).TotalMilliseconds;
+        double cold = GameScreenBench.Load(engine);
         var ns = GameSceneNS.Inst;
         if (ns == null || !ns.LevelReady)
         {
             Console.Error.WriteLine("the number search did not open");
             return 1;
         }
-        for (int k = 0; k < 30; k++) Load(engine);
+        for (int k = 0; k < 30; k++) GameScreenBench.Load(engine);
         var open = new double[runs];
-        for (int k = 0; k < runs; k++) open[k] = Load(engine);
+        for (int k = 0; k < runs; k++) open[k] = GameScreenBench.Load(engine);
         // a start that shows no interstitial, so no ad takes the pointer while the slide is timed
         store.SetInt(Common.KEY_COUNT_NEW_GAME, 0);
         engine.LoadSceneNow("GameScene");
@@ -105,11 +97,4 @@ public static class NsBench
         Console.WriteLine($"  {what}: min {samples[0]:F4} ms   median {samples[n / 2]:F4} ms   p95 {samples[(int)(n * 0.95)]:F4} ms   max {samples[^1]:F4} ms");
     }
 
-    private static double Load(Engine engine)
-    {
-        engine.Log.Clear();
-        long t0 = Stopwatch.GetTimestamp();
-        engine.LoadSceneNow("GameScene");
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    }
 }
