@@ -212,6 +212,19 @@ public class NsGeneratorTests
     }
 
     [Fact]
+    public void A_level_draws_its_digits_row_by_row_then_a_length_and_window_per_number_then_shuffles_the_labels()
+    {
+        var draws = new List<(int Min, int Max)>();
+        var seeded = Seeded(5);
+        var board = NsBoard.Generate(0, (min, max) => { draws.Add((min, max)); return seeded(min, max); });
+        Assert.All(draws.Take(49), d => Assert.Equal((0, 10), d));
+        Assert.Equal((3, 6), draws[49]);
+        Assert.All(draws.TakeLast(18), d => Assert.Equal((0, 12), d)); // 9 swaps of two positions among 12 labels
+        Assert.Equal(12, draws.Count(d => d.Min == 3));
+        Assert.Equal(board.targetPaths.Select(p => p.originalStr).Order(), board.labels.Select(l => l.text).Order());
+    }
+
+    [Fact]
     public void The_labels_are_the_numbers_shuffled_by_three_quarters_of_their_count_in_swaps()
     {
         var draws = new List<(int, int)>();
