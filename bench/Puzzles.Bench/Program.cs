@@ -8,6 +8,7 @@ public static class Program
         benchmarks:
           frame [frames] [--split]   one headless frame of 500 sprites, 500 labels and 200 lines
           launch [runs]              time from process start to the window's first frame (default 10 runs)
+          ns [loads]                 number search: open a 12 x 12 level, one slide step and frame (default 300 loads)
         """;
 
     public static int Main(string[] args)
@@ -20,6 +21,7 @@ public static class Program
             case "launch":
                 return LaunchTime.Run(rest);
             case "pz-open": return PzOpenBench.Run(rest);
+            case "ns": return NsBench.Run(rest);
             default:
                 Console.Error.WriteLine(List);
                 return args.Length == 0 ? 0 : 2;

@@ -4,9 +4,29 @@ using Puzzles.Platform;
 
 namespace Puzzles.Game;
 
-/// <summary>The number search's sprites.</summary>
+/// <summary>The number search's sprites: cream digit tiles on a dark board, navy labels with white numbers.</summary>
 public static class NsArt
 {
+    public const float CellPx = 100;
+    public const float LabelW = 200;
+    public const float LabelH = 64;
+
+    /// <summary>Colour of a digit not yet part of a found number.</summary>
+    public static readonly Rgba Digit = Rgba.Hex(0x1E3A66);
+
+    /// <summary>Colour of a number still to find.</summary>
+    public static readonly Rgba LabelText = Rgba.White;
+
+    public static readonly Sprite Cell = Art.Tile("ns_cell", CellPx, CellPx, 18, Art.Card, Rgba.Hex(0xD8C9B2));
+
+    public static readonly Sprite Label = Art.Tile("ns_label", LabelW, LabelH, 24, Rgba.Hex(0x2B4677), Rgba.Hex(0x14203A));
+
+    public static readonly Sprite Board = new("ns_board", 100, 100, new[]
+    {
+        SpriteShape.Rect(0, 0, 100, 100, 5, Rgba.Hex(0x0C1428)),
+        SpriteShape.Rect(0, 0, 97, 97, 4.5f, Rgba.Hex(0x111C36)),
+    });
+
     /// <summary>A finger sliding over a row of digits: explains the number search.</summary>
     public static readonly Sprite SlideGuide = MakeSlideGuide();
 

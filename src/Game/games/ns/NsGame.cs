@@ -1,3 +1,5 @@
+using System.Numerics;
+using Puzzles.Game.Scenes;
 using Puzzles.Platform;
 
 namespace Puzzles.Game;
@@ -32,13 +34,22 @@ public static class NsGame
         StoresOwnProgress = true,
     };
 
+    /// <summary>The stored level, kept within the game's levels as the board that opens is.</summary>
     public static LevelInfo Describe(GameDef g)
     {
-        int n = Common.GetInt("NS_CURR_LEVEL") + 1;
+        int n = CommonNS.ReadLevel() + 1;
         return new LevelInfo(n, "LEVEL " + n, g.Name, g.Name, "1 pack always");
     }
 
+    /// <summary>The controller with its templates (digit cells, number labels, the board) and the lines' parent.</summary>
     public static void Build(Engine e, SceneObject controller)
     {
+        var ns = controller.AddComponent<GameSceneNS>();
+        ns.cellTemplate = Templates.Sprite(e, "ns_cell", NsArt.Cell);
+        Templates.Label(e, ns.cellTemplate, new Vector3(0, 0.02f, 0), 58, NsArt.Digit);
+        ns.labelTemplate = Templates.Sprite(e, "ns_label", NsArt.Label);
+        Templates.Label(e, ns.labelTemplate, new Vector3(0, 0.02f, 0), 36, NsArt.LabelText);
+        ns.bgTemplate = Templates.Sprite(e, "ns_board", NsArt.Board);
+        ns.lineRens = e.CreateObject("lineRens", controller);
     }
 }
