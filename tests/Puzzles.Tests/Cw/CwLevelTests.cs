@@ -1,4 +1,5 @@
 using Puzzles.Game;
+using Puzzles.Platform;
 using Xunit;
 
 namespace Puzzles.Tests.Cw;
@@ -98,5 +99,61 @@ public class CwLevelTests
         var g = Read("1,3\n0_0_1_A_1_0,0_1_1_a_1_1,0_2_0\n");
         Assert.Equal("A", g[0, 0].letter);
         Assert.Equal("a", g[0, 1].letter);
+    }
+
+    [Theory]
+    [InlineData(0, "code 3 stands for both t and n")]
+    [InlineData(99, "missing")]
+    public void A_level_that_cannot_be_read_shows_the_card_and_goes_back_to_the_packs_changing_nothing(int level, string fault)
+    {
+        using var h = CwHost.Open("BAD", level, coins: 300);
+        var error = Assert.Single(h.Host.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal("CW level file Data/CW/BAD/lst_" + level + ": " + fault, error.Text.Split(" (at ")[0]);
+        Assert.False(h.Cw.LevelReady);
+        Assert.Empty(h.Cw.letterButtons);
+        var card = h.Face.levelError!;
+        Assert.True(card.IsShown);
+        Assert.Equal(LevelError.Message, card.txtError!.Text);
+        Assert.False(h.Scene.touchAllowed);
+
+        // a hint bought anyway reveals nothing and costs nothing; clear has nothing to clear
+        Hint(h);
+        Assert.Equal(300, h.Coins);
+        h.Scene.Clear();
+        Assert.Contains("No clear.", h.Log);
+
+        h.Host.Click(card.btnBack!.Object);
+        h.Host.Advance(0.4);
+        Assert.Equal("LevelPackScene", h.Host.Scene);
+        Assert.Equal(300, h.Coins);
+        Assert.Equal(level, h.Host.GetInt(Common.GetKeyCurrLevel(2, 0)));
+        Assert.Null(h.Host.FindInt(Common.GetKeyPackDoneAll(2, 0)));
+    }
+
+    private static void Hint(CwHost h)
+    {
+        h.Scene.ShowHint();
+        h.Host.Advance(1.0);
+    }
+
+    [Fact]
+    public void Every_shipped_level_reads_and_filling_each_code_with_its_answer_solves_it()
+    {
+        int levels = 0;
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(TestPaths.Data, "CW"), "lst_*", SearchOption.AllDirectories))
+        {
+            var b = CwBoard.Read(File.ReadAllText(file), out string? fault);
+            Assert.True(b != null, file + ": " + fault);
+            Assert.NotEmpty(b!.codeFillStates);
+            while (b.GetEmptyHiddenCells() is { Count: > 0 } empty)
+            {
+                b.Select(empty[0].i, empty[0].j);
+                b.FillSelection(b.cells[empty[0].i, empty[0].j].letter);
+            }
+            Assert.True(b.IsSolved(), file);
+            Assert.Equal(0, b.CodesLeft);
+            levels++;
+        }
+        Assert.Equal(CwGame.Def.MaxLevels.Sum(), levels);
     }
 }
