@@ -35,9 +35,6 @@ public static class CommonCW
     /// <summary>The grid starts this many top-bar heights below the screen's top edge.</summary>
     public const float GRID_TOP_BARS = 1.8f;
 
-    /// <summary>Density-independent units that must stay free below the letter panel for a banner.</summary>
-    public const float BANNER_MIN_DP = 98;
-
     public const float RESTORE_BUTTON_SECONDS = 0.2f;
     public const float HINT_SECONDS = 1.0f;
     public const float SUCCESS_SECONDS = 3.0f;

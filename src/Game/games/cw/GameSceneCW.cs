@@ -71,7 +71,7 @@ public sealed partial class GameSceneCW : Component
 
     protected override void OnSceneStart()
     {
-        string path = DataDir() + GetCurrLevel();
+        string path = Common.GetCurrLevelPath(CwGame.Def.Id);
         var grid = LoadLevel(path, out _, out _, out string? fault);
         if (grid == null)
         {
@@ -88,29 +88,20 @@ public sealed partial class GameSceneCW : Component
         LayOut();
     }
 
-    // The pack screen stores the folder; a store that never got it opens the current pack's folder.
-    private static string DataDir()
-    {
-        string? stored = Common.GetKeyStr(Common.KEY_CURR_DATA_DIR);
-        if (stored != null) return stored;
-        int pack = GameScene.Inst?.GetCurrPack() ?? 0;
-        return Common.GetCurrDir(CwGame.Def.Id, Common.IsValidPack(CwGame.Def.Id, pack) ? pack : 0) + "/lst_";
-    }
-
     public static int GetCurrLevel() => GameScene.Inst?.GetCurrLevel() ?? 0;
 
     /// <summary>Reads the level file at a resource path; see <see cref="CwLevelFile"/>.</summary>
     public static CellDataCW[,]? LoadLevel(string path, out int rows, out int cols, out string? fault) =>
         CwLevelFile.LoadLevel(path, out rows, out cols, out fault);
 
+    // The shared card in place of the board: it logs the line, holds touches off and leads back to the packs.
     private void FailLevel(string path, string fault)
     {
-        LevelReady = false;
         LevelFault = fault;
-        if (GameScene.Inst != null) GameScene.Inst.touchAllowed = false;
         string line = "CW level file " + path + ": " + fault;
         if (GameFace.Inst?.levelError is { } card) card.Show(line, "LevelPackScene");
         else Engine.Log.Error(line);
+        GameScene.Inst?.SetTouchAllowedState(false);
     }
 
     // ---- the grid's queries, as the rest of the game names them ----
