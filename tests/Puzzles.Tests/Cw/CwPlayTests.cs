@@ -86,6 +86,22 @@ public class CwPlayTests
     }
 
     [Fact]
+    public void Taps_are_tested_in_world_units_so_a_zoomed_and_panned_camera_keeps_them_exact()
+    {
+        using var h = CwHost.Open("PLAY");
+        var cam = h.Host.Engine.Camera;
+        cam.HalfHeight /= 2;
+        cam.Position += new Vector3(1.5f, -2f, 0);
+        h.PressCell(2, 1);
+        Assert.Equal(new CellPosCW(2, 1), h.Cw.selected);
+        var marginWorld = new Vector3(h.Cw.gridWorldRect.Left - 0.1f, h.Cw.cellPos[1, 0].Y, 0);
+        h.Host.Click(cam.WorldToScreen(marginWorld));
+        Assert.Equal(new CellPosCW(2, 1), h.Cw.selected);
+        h.Host.Click(h.ScreenOf(1, 1)); // the block, where the camera now shows it
+        Assert.Equal(CellPosCW.None, h.Cw.selected);
+    }
+
+    [Fact]
     public void The_first_press_logs_the_code_and_answer_and_a_shown_cell_logs_nothing()
     {
         using var h = CwHost.Open("PLAY");
