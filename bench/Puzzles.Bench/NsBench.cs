@@ -19,18 +19,19 @@ public static class NsBench
         store.SetInt(Common.KEY_CURRENT_GAME_ID, 4);
         store.SetInt(CommonNS.KEY_CURR_LEVEL, 15);
         store.SetInt(Common.GetKeyFirstPlayStr(4), 1);
-        using var engine = GameScreenBench.Engine(store, TextResources.FindDataRoot());
+        using var timer = new SceneOpenTimer(TextResources.FindDataRoot(), store);
+        var engine = timer.Engine;
 
-        double cold = GameScreenBench.Load(engine);
+        double cold = timer.Load();
         var ns = GameSceneNS.Inst;
         if (ns == null || !ns.LevelReady)
         {
             Console.Error.WriteLine("the number search did not open");
             return 1;
         }
-        for (int k = 0; k < 30; k++) GameScreenBench.Load(engine);
+        for (int k = 0; k < 30; k++) timer.Load();
         var open = new double[runs];
-        for (int k = 0; k < runs; k++) open[k] = GameScreenBench.Load(engine);
+        for (int k = 0; k < runs; k++) open[k] = timer.Load();
         // a start that shows no interstitial, so no ad takes the pointer while the slide is timed
         store.SetInt(Common.KEY_COUNT_NEW_GAME, 0);
         engine.LoadSceneNow("GameScene");

@@ -19,30 +19,15 @@ public static class PzOpenBench
             Console.Error.WriteLine("no PZ level under " + dataRoot);
             return 1;
         }
-        var store = new MemorySettingsStore();
-        store.SetInt(Common.KEY_CURRENT_GAME_ID, 0);
-        int packIndex = Array.IndexOf(Common.packNames[0], pack);
-        store.SetInt(Common.KEY_CURRENT_PACK, packIndex);
-        store.SetString(Common.KEY_CURR_DATA_DIR, Common.GetCurrDir(0, packIndex) + "/lst_");
-        store.SetInt(Common.GetKeyCurrLevel(0, packIndex), level);
-        store.SetInt(Common.GetKeyFirstPlayStr(0), 1);
-        using var engine = GameScreenBench.Engine(store, dataRoot);
-
-        double cold = GameScreenBench.Load(engine);
+        using var timer = new SceneOpenTimer(dataRoot, 0, Array.IndexOf(Common.packNames[0], pack), level);
+        double cold = timer.Load();
         var pz = GameScenePZ.Inst;
         if (pz == null || !pz.LevelReady)
         {
             Console.Error.WriteLine("the level did not open: " + pz?.LevelFault);
             return 1;
         }
-        int slots = pz.slotLst.Count;
-        for (int k = 0; k < 30; k++) GameScreenBench.Load(engine); // warm up
-        var samples = new double[runs];
-        for (int k = 0; k < runs; k++) samples[k] = GameScreenBench.Load(engine);
-        Array.Sort(samples);
-        Console.WriteLine($"PZ open, {pack}/lst_{level} ({rows} x {cols}, {cells} letter cells, {slots} slots), 750 x 1334, {runs} loads");
-        Console.WriteLine($"  first (cold) {cold:F2} ms");
-        Console.WriteLine($"  min {samples[0]:F3} ms   median {samples[runs / 2]:F3} ms   p95 {samples[(int)(runs * 0.95)]:F3} ms   max {samples[^1]:F3} ms");
+        timer.Report($"PZ open, {pack}/lst_{level} ({rows} x {cols}, {cells} letter cells, {pz.slotLst.Count} slots)", cold, runs);
         return 0;
     }
 

@@ -37,16 +37,15 @@ public class GameScreenMendTests
     [Fact]
     public void A_timed_hint_keeps_the_price_until_its_reveal_step_gives_it_back()
     {
-        using var s = new GameScreen(2, st => st.SetInt(Common.KEY_TOTAL_COIN, 450),
-            afterBuild: GameScreen.WithController<GameSceneCW>(2));
+        using var s = new GameScreen(2, st => st.SetInt(Common.KEY_TOTAL_COIN, 450));
         s.Gs.ShowHint();
         Assert.Equal(300, s.Coins);
         Assert.Equal("300", s.Face.txtTotalCoin!.Text);
         s.Host.Advance(1.5);
-        Assert.Equal(300, s.Coins); // the stand-in routine reveals without refunding
+        Assert.Equal(300, s.Coins); // the codeword level had a code to reveal
 
+        s.ReplaceHint(_ => s.Gs.StartRoutine(EmptyHintRoutine()));
         s.Gs.ShowHint();
-        s.Gs.StartRoutine(EmptyHintRoutine());
         Assert.Equal(150, s.Coins);
         s.Host.Advance(0.95);
         Assert.Equal(150, s.Coins);
