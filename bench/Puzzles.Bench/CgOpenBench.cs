@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Puzzles.Game;
 using Puzzles.Platform;
 
@@ -29,17 +28,9 @@ public static class CgOpenBench
         store.SetInt(Common.GetKeyCurrLevel(id, packIndex), level);
         store.SetInt(Common.GetKeyFirstPlayStr(id), 1);
         store.SetInt(Common.KEY_CG_HAND_GUESTURE, 1);
-        using var engine = new Engine(new EngineOptions
-        {
-            Width = 750, Height = 1334, Settings = store, Texts = new TextResources(dataRoot),
-            Log = new Log { WriteToStderr = false }, RandomSeed = 1,
-        });
-        engine.BuildDrawListEachFrame = false;
-        GameApp.Register(engine);
+        using var engine = ScreenOpenTiming.Boot(store, dataRoot);
 
-        long c0 = Stopwatch.GetTimestamp();
-        engine.LoadSceneNow("GameScene");
-        double cold = Stopwatch.GetElapsedTime(c0).TotalMilliseconds;
+        double cold = ScreenOpenTiming.Load(engine);
         var cg = GameSceneCG.Inst;
         if (cg == null || !cg.LevelReady)
         {
@@ -47,22 +38,8 @@ public static class CgOpenBench
             return 1;
         }
         int boxes = cg.CountUnfilled(), rows = cg.rows, cols = cg.cols;
-        for (int k = 0; k < 30; k++) Load(engine); // warm up
-        var samples = new double[runs];
-        for (int k = 0; k < runs; k++) samples[k] = Load(engine);
-        Array.Sort(samples);
-        Console.WriteLine($"CG open, {pack}/lst_{level} ({length} characters, {rows} rows of {cols}, {boxes} boxes), 750 x 1334, {runs} loads");
-        Console.WriteLine($"  first (cold) {cold:F2} ms");
-        Console.WriteLine($"  min {samples[0]:F3} ms   median {samples[runs / 2]:F3} ms   p95 {samples[(int)(runs * 0.95)]:F3} ms   max {samples[^1]:F3} ms");
+        ScreenOpenTiming.Report(engine, $"CG open, {pack}/lst_{level} ({length} characters, {rows} rows of {cols}, {boxes} boxes)", cold, runs);
         return 0;
-    }
-
-    private static double Load(Engine engine)
-    {
-        engine.Log.Clear();
-        long t0 = Stopwatch.GetTimestamp();
-        engine.LoadSceneNow("GameScene");
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     // The level whose quotation has the most characters.

@@ -16,10 +16,6 @@ public sealed partial class GameSceneCG
     /// <summary>False when no width from 16 to 31 columns fitted and the last try was laid out from the top.</summary>
     public bool layoutFits;
 
-    private float ScreenW => Engine.Screen.Width;
-
-    private float ScreenH => Engine.Screen.Height;
-
     // Shows the option panel and collects its buttons; the y in screen pixels the rows must stay above.
     private float CollectOptionButtons()
     {
@@ -35,7 +31,7 @@ public sealed partial class GameSceneCG
             SetButtonSprite(child, optLetterTemplate!);
         }
         float frameY = frame.Get<UiRect>()?.ScreenCenter.Y ?? Common.GetBotYInGame();
-        return frameY + ScreenH / 1334f * 90;
+        return frameY + Engine.Screen.Height / 1334f * 90;
     }
 
     // Widens the rows one cell a try until the quotation fits; the last try is kept whatever it gives.
@@ -50,8 +46,7 @@ public sealed partial class GameSceneCG
         layoutFits = false;
         for (int t = 0; t < LAYOUT_TRIES; t++)
         {
-            board.BuildCells(tryCols);
-            if (board.wrapRanOut) Engine.Log.Info("Abnormal !!! - " + board.level.content.Split(' ').Length);
+            BuildCells(tryCols);
             cellPos = ComputeCellPositions(board.rows, tryCols, out cellSize, out cellHeight, aspect, top, 2, board.cellRows);
             float slack = cellHeight * 2 * board.rows - (top - bottom);
             if (slack < 0)
@@ -70,11 +65,18 @@ public sealed partial class GameSceneCG
         }
     }
 
+    /// <summary>Builds the board's rows and cells at cols cells a row; a wrap that runs out of steps is logged.</summary>
+    public void BuildCells(int cols)
+    {
+        Board!.BuildCells(cols);
+        if (Board.wrapRanOut) LogAbnormalWrap(Board.level.content);
+    }
+
     /// <summary>Cell centres (world points): row r at top − r × cell height × rowStep, every row centred on its own.</summary>
     public Vector2[,] ComputeCellPositions(int rows, int cols, out float cellSize, out float cellHeight, float aspect, float top,
         float rowStep, List<List<CellCG>> cellRows)
     {
-        float w = ScreenW;
+        float w = Engine.Screen.Width;
         cellSize = w * 0.96f / cols;
         cellHeight = cellSize * aspect;
         var pos = new Vector2[rows, cols];

@@ -117,9 +117,39 @@ public sealed partial class GameSceneCG : Component
 
     public static void MessLst(List<string> list, float ratio) => CgBoard.MessLst(list, ratio, RandomInt);
 
+    public static int FindNextFixedPoint(List<string> list, string[] alphabet, int start) => CgBoard.FindNextFixedPoint(list, alphabet, start);
+
+    public static int FindSwapPartner(List<string> list, string[] alphabet, string letter) => CgBoard.FindSwapPartner(list, alphabet, letter);
+
+    public static void SwapItems(List<string> list, int a, int b) => CgBoard.SwapItems(list, a, b);
+
     public string GetCipherLetter(string letter) => Board?.GetCipherLetter(letter) ?? "";
 
     public static bool IsLetter(string[] alphabet, string s) => CgBoard.IsLetter(alphabet, s);
+
+    public static List<string> SplitToList(string s, char separator) => CgBoard.SplitToList(s, separator);
+
+    public static List<string> CopyList(List<string> list) => CgBoard.CopyList(list);
+
+    public static List<string> ToList(string[] array) => CgBoard.ToList(array);
+
+    /// <summary>The quotation in rows of at most cols cells; a wrap that runs out of steps is logged.</summary>
+    public List<List<string>> WrapWords(string quotation, int cols)
+    {
+        var rowsOfWords = CgBoard.WrapWords(quotation, cols, out bool ranOut);
+        if (ranOut) LogAbnormalWrap(quotation);
+        return rowsOfWords;
+    }
+
+    private void LogAbnormalWrap(string quotation) => Engine.Log.Info("Abnormal !!! - " + quotation.Split(' ').Length);
+
+    public static List<string> JoinRow(List<string> words, int from, int to) => CgBoard.JoinRow(words, from, to);
+
+    public static List<string>? FindSharedOptions(List<List<CellCG>> cellRows, string letter, int row, int column) =>
+        CgBoard.FindSharedOptions(cellRows, letter, row, column);
+
+    public static List<string> MakeOptions(string[] alphabet, string letter, string cipherLetter, int count) =>
+        CgBoard.MakeOptions(alphabet, letter, cipherLetter, count, RandomInt);
 
     private void FailLevel(string fault)
     {

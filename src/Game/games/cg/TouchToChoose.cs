@@ -1,14 +1,7 @@
-using Puzzles.Platform;
-
 namespace Puzzles.Game;
 
 /// <summary>On an option shown as a world object named like "letter_x": a press chooses its letter.</summary>
-public sealed class TouchToChoose : Component
+public sealed class TouchToChoose : CgTouch
 {
-    protected override void OnPress()
-    {
-        if (Engine.IsPointerOverUi || !GameSceneCG.TouchAllowed) return;
-        Common.TouchSound();
-        GameSceneCG.Inst?.YourChoice(Object);
-    }
+    protected override void Act(GameSceneCG cg) => cg.YourChoice(Object);
 }
