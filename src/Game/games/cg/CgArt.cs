@@ -48,13 +48,19 @@ public static class CgArt
     private static Sprite MakeTapGuide()
     {
         var shapes = new List<SpriteShape>();
-        string[] cipher = { "K", "", "X" };
+        // a filled letter, the selected box and an empty one, each over its cipher letter
+        (Rgba edge, Rgba face, string text)[] boxes =
+        {
+            (Rgba.Hex(0xD8C9B2), Art.Card, "A"), (Art.GoldDark, Rgba.Hex(0xFFDB7A), ""), (CgGame.Def.Color, Rgba.Hex(0x101A33), ""),
+        };
+        string[] cipher = { "Q", "Z", "M" };
         for (int k = 0; k < 3; k++)
         {
             float x = -90 + k * 90;
-            var face = k == 1 ? Art.Gold : Art.Card;
-            shapes.Add(SpriteShape.Rect(x, 50, 70, 70, 12, face, tinted: false));
-            if (cipher[k].Length > 0) shapes.Add(SpriteShape.Glyph(x, 50, 36, cipher[k], Art.CardTitle));
+            shapes.Add(SpriteShape.Rect(x, 58, 70, 74, 12, boxes[k].edge, tinted: false));
+            shapes.Add(SpriteShape.Rect(x, 60, 62, 66, 9, boxes[k].face, tinted: false));
+            if (boxes[k].text.Length > 0) shapes.Add(SpriteShape.Glyph(x, 60, 36, boxes[k].text, PlayerText));
+            shapes.Add(SpriteShape.Glyph(x, 4, 24, cipher[k], Art.CardSubtitle));
         }
         for (int k = 0; k < 4; k++)
         {
@@ -64,7 +70,7 @@ public static class CgArt
         }
         shapes.Add(SpriteShape.Rect(12, 0, 24, 70, 12, Rgba.Hex(0xFFD6B0), tinted: false));
         shapes.Add(SpriteShape.Rect(24, -48, 66, 58, 22, Rgba.Hex(0xFFD6B0), tinted: false));
-        shapes.Add(SpriteShape.Ring(0, 50, 44, 4, Rgba.White.WithAlpha(200), tinted: false));
+        shapes.Add(SpriteShape.Ring(0, 60, 46, 4, Art.GoldDark.WithAlpha(200), tinted: false));
         return new Sprite("cg_guide", 380, 220, shapes);
     }
 
