@@ -178,6 +178,20 @@ public class CgGuideAndFinishTests
     }
 
     [Fact]
+    public void A_hint_whose_screen_is_reloaded_before_its_step_reveals_nothing_there_and_gives_its_price_back()
+    {
+        using var h = CgHost.Open("PLAY", coins: 150);
+        h.Scene.ShowHint();
+        h.Host.Advance(0.5);
+        h.Host.Engine.LoadSceneNow("GameScene");
+        Assert.Equal(150, h.Coins);
+        h.Host.Advance(1.0);
+        Assert.Equal(150, h.Coins);
+        Assert.Equal("14", GameFace.Inst!.txtCount!.Text);
+        Assert.DoesNotContain(GameSceneCG.Inst!.Board!.cellRows.SelectMany(r => r), c => c.State == CommonCG.CellStateCG.RevealedByHint);
+    }
+
+    [Fact]
     public void A_hint_bought_just_before_the_last_right_choice_never_turns_touches_back_on_and_costs_nothing()
     {
         using var h = CgHost.Open("PLAY", coins: 150);

@@ -28,6 +28,19 @@ public class CgLevelTests
         }
     }
 
+    [Fact]
+    public void Every_opening_of_a_level_draws_its_own_cipher_alphabet_and_the_cells_follow_it()
+    {
+        using var h = CgHost.Open("PLAY");
+        var first = h.Cg.cipherAlphabet.ToArray();
+        Assert.Equal(first[19], h.Cell(0, 0).cipherLetter);
+        h.Host.Engine.LoadSceneNow("GameScene");
+        var second = GameSceneCG.Inst!.cipherAlphabet;
+        Assert.NotEqual(first, second);
+        Assert.Equal(second[19], GameSceneCG.Inst.Board!.Cell(0, 0).cipherLetter);
+        Assert.Equal(2, h.Log.Count(t => t == "Tim ate ten tacos."));
+    }
+
     [Theory]
     [InlineData(0, "4 lines, 5 needed")]
     [InlineData(1, "3 word codes for 4 words")]
