@@ -9,6 +9,7 @@ public static class Program
           frame [frames] [--split]   one headless frame of 500 sprites, 500 labels and 200 lines
           launch [runs]              time from process start to the window's first frame (default 10 runs)
           pz-open [runs]             opening the word placement game screen on the largest shipped level
+          cg-open [runs]             opening the cryptogram game screen on the longest shipped quotation
           cw-open [runs]             opening the codeword game screen on the largest shipped level
           ns [loads]                 number search: open a 12 x 12 level, one slide step and frame (default 300 loads)
         """;
@@ -23,6 +24,7 @@ public static class Program
             case "launch":
                 return LaunchTime.Run(rest);
             case "pz-open": return PzOpenBench.Run(rest);
+            case "cg-open": return CgOpenBench.Run(rest);
             case "cw-open": return CwOpenBench.Run(rest);
             case "ns": return NsBench.Run(rest);
             default:

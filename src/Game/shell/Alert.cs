@@ -52,6 +52,7 @@ public sealed class Alert : Component
     public IEnumerator CloseRoutine(float _time) => Delay.Then(_time, () =>
     {
         Object.SetActive(false);
-        GameScene.Inst?.SetTouchAllowedState(true);
+        // a panel still open below (a game's guide) keeps holding touches
+        GameScene.Inst?.ResumeTouch();
     });
 }

@@ -13,7 +13,11 @@ internal sealed class GameScreen : IDisposable
         Host = new GameHost(startScene: "GameScene", beforeStart: e =>
         {
             e.Settings.SetInt(Common.KEY_CURRENT_GAME_ID, game);
-            if (!firstVisit) e.Settings.SetInt(Common.GetKeyFirstPlayStr(game), 1);
+            if (!firstVisit)
+            {
+                e.Settings.SetInt(Common.GetKeyFirstPlayStr(game), 1);
+                e.Settings.SetInt(Common.KEY_CG_HAND_GUESTURE, 1);
+            }
             prepare?.Invoke(e.Settings);
             e.Analytics.SetCollectionEnabled(true);
             if (afterBuild != null)

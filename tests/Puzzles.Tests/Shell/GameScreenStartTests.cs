@@ -131,10 +131,12 @@ public class GameScreenStartTests
         var f = s.Face;
         Assert.Equal(GameSceneBuilder.ControllerNames, s.Gs.controllerLst.Select(c => c.Name));
         Assert.False(s.Gs.bannerAdAllowed);
-        foreach (var panel in new[] { f.canvasAlert, f.canvasSetting, f.canvasSS, f.canvasCG, f.canvasCG_GuideHandGuesture, f.optFrame })
+        foreach (var panel in new[] { f.canvasAlert, f.canvasSetting, f.canvasSS, f.canvasCG, f.canvasCG_GuideHandGuesture })
             Assert.False(panel!.ActiveSelf, panel.Name + " is shown at load");
         Assert.False(f.txtSlide!.Shown);
-        Assert.False(f.btnHGuide!.Shown);
+        // the cryptogram's own start shows its options and its guide button
+        Assert.True(f.optFrame!.ActiveSelf);
+        Assert.True(f.btnHGuide!.Shown);
         Assert.Same(f.btnHint, f.btnHelp);
         Assert.Equal(16, f.optFrame!.Children.Count(c => c.Get<UiButton>() != null));
         Assert.All(f.optFrame.Children, c =>

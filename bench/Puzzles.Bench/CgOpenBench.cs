@@ -1,0 +1,62 @@
+using Puzzles.Game;
+using Puzzles.Platform;
+
+namespace Puzzles.Bench;
+
+/// <summary>
+/// Opening the cryptogram game screen on the longest shipped quotation, headless at 750 x 1334: the
+/// scene load with the cipher drawn, the level read, the rows laid out and every letter's candidates made.
+/// </summary>
+public static class CgOpenBench
+{
+    public static int Run(string[] args)
+    {
+        int runs = args.Length > 0 && int.TryParse(args[0], out var r) ? r : 300;
+        string dataRoot = TextResources.FindDataRoot();
+        var (pack, level, length) = Longest(Path.Combine(dataRoot, "CG"));
+        if (pack == null)
+        {
+            Console.Error.WriteLine("no CG level under " + dataRoot);
+            return 1;
+        }
+        int id = CgGame.Def.Id;
+        int packIndex = Array.IndexOf(Common.packNames[id], pack);
+        var store = new MemorySettingsStore();
+        store.SetInt(Common.KEY_CURRENT_GAME_ID, id);
+        store.SetInt(Common.KEY_CURRENT_PACK, packIndex);
+        store.SetString(Common.KEY_CURR_DATA_DIR, Common.GetCurrDir(id, packIndex) + "/lst_");
+        store.SetInt(Common.GetKeyCurrLevel(id, packIndex), level);
+        store.SetInt(Common.GetKeyFirstPlayStr(id), 1);
+        store.SetInt(Common.KEY_CG_HAND_GUESTURE, 1);
+        using var timer = new SceneOpenTimer(dataRoot, store);
+        double cold = timer.Load();
+        var cg = GameSceneCG.Inst;
+        if (cg == null || !cg.LevelReady)
+        {
+            Console.Error.WriteLine("the level did not open: " + cg?.LevelFault);
+            return 1;
+        }
+        int boxes = cg.CountUnfilled(), rows = cg.rows, cols = cg.cols;
+        timer.Report($"CG open, {pack}/lst_{level} ({length} characters, {rows} rows of {cols}, {boxes} boxes)", cold, runs);
+        return 0;
+    }
+
+    // The level whose quotation has the most characters.
+    private static (string? Pack, int Level, int Length) Longest(string cgRoot)
+    {
+        (string? Pack, int Level, int Length) best = (null, 0, 0);
+        if (!Directory.Exists(cgRoot)) return best;
+        foreach (string pack in Common.packNames[CgGame.Def.Id])
+        {
+            string dir = Path.Combine(cgRoot, pack);
+            if (!Directory.Exists(dir)) continue;
+            foreach (string file in Directory.EnumerateFiles(dir, "lst_*.txt"))
+            {
+                if (!int.TryParse(Path.GetFileNameWithoutExtension(file)["lst_".Length..], out int level)) continue;
+                var read = CgLevelFile.ReadLevel(File.ReadAllText(file), out _);
+                if (read != null && read.content.Length > best.Length) best = (pack, level, read.content.Length);
+            }
+        }
+        return best;
+    }
+}
