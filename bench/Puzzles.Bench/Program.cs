@@ -8,6 +8,7 @@ public static class Program
         benchmarks:
           frame [frames] [--split]   one headless frame of 500 sprites, 500 labels and 200 lines
           launch [runs]              time from process start to the window's first frame (default 10 runs)
+          ko [runs]                  the knots game on a 12 x 12 board: opening the game screen, and a drag frame
         """;
 
     public static int Main(string[] args)
@@ -20,6 +21,7 @@ public static class Program
             case "launch":
                 return LaunchTime.Run(rest);
             case "pz-open": return PzOpenBench.Run(rest);
+            case "ko": return KoBench.Run(rest);
             default:
                 Console.Error.WriteLine(List);
                 return args.Length == 0 ? 0 : 2;
