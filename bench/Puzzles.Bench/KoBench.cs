@@ -26,17 +26,8 @@ public static class KoBench
         store.SetString(CommonKO.KEY_DES_STR, Des);
         store.SetInt(CommonKO.KEY_CURR_PACK, 0);
         store.SetString(CommonKO.KEY_CURR_DATA_DIR, "Data/KO/" + Des + "/f_" + Des + "_0");
-        using var engine = new Engine(new EngineOptions
-        {
-            Width = 750, Height = 1334, Settings = store, Texts = new TextResources(dataRoot),
-            Log = new Log { WriteToStderr = false }, RandomSeed = 1,
-        });
-        engine.BuildDrawListEachFrame = false;
-        GameApp.Register(engine);
-
-        long c0 = Stopwatch.GetTimestamp();
-        engine.LoadSceneNow("GameScene");
-        double cold = Stopwatch.GetElapsedTime(c0).TotalMilliseconds;
+        using var engine = GameScreenBench.Headless(store, dataRoot);
+        double cold = GameScreenBench.Load(engine);
         var ko = GameSceneKO.Inst;
         if (ko == null || !ko.LevelReady)
         {
@@ -45,9 +36,9 @@ public static class KoBench
         }
         int paths = ko.paths.Count;
         // warm up long enough for the tiered JIT to settle
-        for (int k = 0; k < WarmUp; k++) Load(engine);
+        for (int k = 0; k < WarmUp; k++) GameScreenBench.Load(engine);
         var open = new double[runs];
-        for (int k = 0; k < runs; k++) open[k] = Load(engine);
+        for (int k = 0; k < runs; k++) open[k] = GameScreenBench.Load(engine);
         Console.WriteLine($"KO open, {Des} pack 0 line 1 ({ko.rows} x {ko.cols}, {paths} paths), 750 x 1334, {runs} loads");
         Console.WriteLine($"  first (cold) {cold:F2} ms");
         Print("  ", open);
@@ -57,14 +48,6 @@ public static class KoBench
         Print("  whole frame: ", frames);
         Print("  touch step:  ", steps);
         return 0;
-    }
-
-    private static double Load(Engine engine)
-    {
-        engine.Log.Clear();
-        long t0 = Stopwatch.GetTimestamp();
-        engine.LoadSceneNow("GameScene");
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     // Draws the longest route again and again, never onto its last knot, timing each frame that enters

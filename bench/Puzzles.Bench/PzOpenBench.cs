@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Puzzles.Game;
 using Puzzles.Platform;
 
@@ -27,17 +26,8 @@ public static class PzOpenBench
         store.SetString(Common.KEY_CURR_DATA_DIR, Common.GetCurrDir(0, packIndex) + "/lst_");
         store.SetInt(Common.GetKeyCurrLevel(0, packIndex), level);
         store.SetInt(Common.GetKeyFirstPlayStr(0), 1);
-        using var engine = new Engine(new EngineOptions
-        {
-            Width = 750, Height = 1334, Settings = store, Texts = new TextResources(dataRoot),
-            Log = new Log { WriteToStderr = false }, RandomSeed = 1,
-        });
-        engine.BuildDrawListEachFrame = false;
-        GameApp.Register(engine);
-
-        long c0 = Stopwatch.GetTimestamp();
-        engine.LoadSceneNow("GameScene");
-        double cold = Stopwatch.GetElapsedTime(c0).TotalMilliseconds;
+        using var engine = GameScreenBench.Headless(store, dataRoot);
+        double cold = GameScreenBench.Load(engine);
         var pz = GameScenePZ.Inst;
         if (pz == null || !pz.LevelReady)
         {
@@ -45,22 +35,14 @@ public static class PzOpenBench
             return 1;
         }
         int slots = pz.slotLst.Count;
-        for (int k = 0; k < 30; k++) Load(engine); // warm up
+        for (int k = 0; k < 30; k++) GameScreenBench.Load(engine); // warm up
         var samples = new double[runs];
-        for (int k = 0; k < runs; k++) samples[k] = Load(engine);
+        for (int k = 0; k < runs; k++) samples[k] = GameScreenBench.Load(engine);
         Array.Sort(samples);
         Console.WriteLine($"PZ open, {pack}/lst_{level} ({rows} x {cols}, {cells} letter cells, {slots} slots), 750 x 1334, {runs} loads");
         Console.WriteLine($"  first (cold) {cold:F2} ms");
         Console.WriteLine($"  min {samples[0]:F3} ms   median {samples[runs / 2]:F3} ms   p95 {samples[(int)(runs * 0.95)]:F3} ms   max {samples[^1]:F3} ms");
         return 0;
-    }
-
-    private static double Load(Engine engine)
-    {
-        engine.Log.Clear();
-        long t0 = Stopwatch.GetTimestamp();
-        engine.LoadSceneNow("GameScene");
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     // The level with the most cells, then the most letter cells.
