@@ -46,6 +46,19 @@ public class KoCompletionTests
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void A_success_shows_an_interstitial_when_the_draw_gives_nought_that_is_one_time_in_two(int draw, int ads)
+    {
+        using var h = KoHost.Open(new[] { Corner3 });
+        h.DrawFileRoutes();
+        h.Host.Engine.Random = new Shell.FixedRandom(draw);
+        h.Host.Advance(2.5);
+        Assert.True(h.Face.canvasSS!.ActiveSelf);
+        Assert.Equal(ads, h.Log.Count(t => t == "Show Ads."));
+    }
+
+    [Theory]
     [InlineData(198, 199, null)]
     [InlineData(199, 200, 1)]
     public void The_two_hundredth_level_marks_the_pack_finished(int done, int stored, int? finished)
