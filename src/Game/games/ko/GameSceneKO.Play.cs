@@ -76,10 +76,6 @@ public sealed partial class GameSceneKO
 
     public bool IsLevelSolved() => Board.IsLevelSolved();
 
-    public bool AreLinesConsistent(List<List<CellIndex>> lineList) => Board.AreLinesConsistent(lineList);
-
-    public bool IsBoardFull() => Board.IsBoardFull();
-
     /// <summary>
     /// The completion check: an unsolved board gets touches back; a solved one stores the pack's
     /// progress once and hands over to the success flow.

@@ -7,12 +7,11 @@ public static class KoArt
 {
     public const float Px = 100;
 
-    /// <summary>A knot: a round bead with a darker rim and a soft highlight.</summary>
+    /// <summary>A knot: a round bead with a darker rim; its line, drawn over it in the same colour, runs into it.</summary>
     public static readonly Sprite Knot = new("ko_knot", Px, Px, new[]
     {
         SpriteShape.Circle(0, 0, 50, new Rgba(175, 175, 175)),
         SpriteShape.Circle(0, 2, 44, Rgba.White),
-        SpriteShape.Circle(-14, 17, 11, Rgba.White.WithAlpha(85), tinted: false),
     });
 
     /// <summary>The open end of a line: a smaller bead with a dark ring, so it reads as no knot.</summary>

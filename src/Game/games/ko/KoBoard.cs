@@ -81,11 +81,7 @@ public sealed class KoBoard
         }
     }
 
-    public int PathCount => paths.Count;
-
     public BoardCellKO At(CellIndex c) => board[c.i, c.j];
-
-    public bool IsKnotCell(int r, int c) => board[r, c].isKnot;
 
     // ---- the touch step ----
 
