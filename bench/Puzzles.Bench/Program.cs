@@ -12,6 +12,7 @@ public static class Program
           cg-open [runs]             opening the cryptogram game screen on the longest shipped quotation
           cw-open [runs]             opening the codeword game screen on the largest shipped level
           ns [loads]                 number search: open a 12 x 12 level, one slide step and frame (default 300 loads)
+          ko [runs]                  the knots game on a 12 x 12 board: opening the game screen, and a drag frame
         """;
 
     public static int Main(string[] args)
@@ -27,6 +28,7 @@ public static class Program
             case "cg-open": return CgOpenBench.Run(rest);
             case "cw-open": return CwOpenBench.Run(rest);
             case "ns": return NsBench.Run(rest);
+            case "ko": return KoBench.Run(rest);
             default:
                 Console.Error.WriteLine(List);
                 return args.Length == 0 ? 0 : 2;

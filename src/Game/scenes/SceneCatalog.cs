@@ -11,5 +11,7 @@ public static class SceneCatalog
         engine.RegisterScene("GameLstScene", MenuScenes.BuildGameList);
         engine.RegisterScene("LevelPackScene", MenuScenes.BuildPackList);
         engine.RegisterScene("GameScene", GameSceneBuilder.Build);
+        engine.RegisterScene(KoScenes.SizeScene, KoScenes.BuildSizeScreen);
+        engine.RegisterScene(KoScenes.PackScene, KoScenes.BuildPackScreen);
     }
 }

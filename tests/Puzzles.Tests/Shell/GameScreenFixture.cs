@@ -19,6 +19,7 @@ internal sealed class GameScreen : IDisposable
                 e.Settings.SetInt(Common.KEY_CG_HAND_GUESTURE, 1);
             }
             prepare?.Invoke(e.Settings);
+            if (game == KoGame.Def.Id) ChooseKoPack(e.Settings);
             e.Analytics.SetCollectionEnabled(true);
             if (afterBuild != null)
                 e.RegisterScene("GameScene", eng =>
@@ -30,6 +31,17 @@ internal sealed class GameScreen : IDisposable
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The knots game opens on the pack its menus chose: a store that names no level file gets pack 0 of its stored category, or of 6x6.</summary>
+    private static void ChooseKoPack(ISettingsStore s)
+    {
+        if (s.FindString(CommonKO.KEY_CURR_DATA_DIR) != null) return;
+        string des = s.FindString(CommonKO.KEY_DES_STR) ?? "6x6";
+        int pack = s.FindInt(CommonKO.KEY_CURR_PACK) ?? 0;
+        s.SetString(CommonKO.KEY_DES_STR, des);
+        s.SetInt(CommonKO.KEY_CURR_PACK, pack);
+        s.SetString(CommonKO.KEY_CURR_DATA_DIR, "Data/KO/" + des + "/f_" + des + "_" + pack);
+    }
 
     public GameScene Gs => GameScene.Inst!;
 

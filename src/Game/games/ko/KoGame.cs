@@ -1,3 +1,4 @@
+using Puzzles.Game.Scenes;
 using Puzzles.Platform;
 
 namespace Puzzles.Game;
@@ -27,17 +28,27 @@ public static class KoGame
         InterstitialAfterSuccess = () => Common.RndInt(0, 2) == 0,
     };
 
-    /// <summary>The level of the chosen size category and pack: the levels done there, plus one.</summary>
+    /// <summary>The level of the chosen size category and pack: the line it opens on, counted from 1.</summary>
     public static LevelInfo Describe(GameDef g)
     {
-        string? des = Common.GetKeyStr("KO_DES_STR");
-        int koPack = Common.GetInt("KO_CURR_PACK");
-        int n = Common.GetInt(des + "_PACK_" + koPack) + 1;
-        string name = des + " P" + (koPack + 1);
+        int koPack = CommonKO.CurrPack;
+        int n = CommonKO.GetLevelLine(koPack) + 1;
+        string name = CommonKO.Des + " P" + (koPack + 1);
         return new LevelInfo(n, "LEVEL " + n, name, g.Name, name);
     }
 
+    /// <summary>The controller with its templates (knot, end marker, glow, hint square, board ground) and its two renderer groups.</summary>
     public static void Build(Engine e, SceneObject controller)
     {
+        var ko = controller.AddComponent<GameSceneKO>();
+        ko.knotTemplate = Templates.Sprite(e, "ko_knot", KoArt.Knot);
+        ko.knotTemplate.AddComponent<Collider2D>();
+        ko.knotTemplate.AddComponent<KnotDetailKO>();
+        ko.smallKnotTemplate = Templates.Sprite(e, "ko_end", KoArt.EndMarker);
+        ko.circleBlurTemplate = Templates.Sprite(e, "ko_glow", KoArt.Glow);
+        ko.hintSqTemplate = Templates.Sprite(e, "ko_hint", KoArt.HintSquare);
+        ko.boardTemplate = Templates.Sprite(e, "ko_board", KoArt.Board);
+        ko.lrGroup = e.CreateObject("lrGroup", controller);
+        ko.borderLRGroup = e.CreateObject("borderLRGroup", controller);
     }
 }
