@@ -20,6 +20,18 @@ public static class MenuScenes
         return (h * s, gap * s);
     }
 
+    /// <summary>A menu's bar across the top: the way back on the left and the centred title.</summary>
+    public static (UiButton Back, UiText Title) TitleBar(SceneObject canvas, Rgba accent, string title)
+    {
+        var bar = UiKit.Rect(canvas, "TopBar", UiKit.Top, Vector2.Zero, new Vector2(0, 150));
+        bar.Get<UiRect>()!.StretchX = true;
+        UiKit.Panel(bar, Art.Bar, catches: true);
+        var back = UiKit.IconButton(bar, "btnBack", Art.IconBack, UiKit.Left, new Vector2(80, 0), 92, accent);
+        back.Object.Get<UiRect>()!.Pivot = UiKit.Center;
+        var text = UiKit.Label(bar, "txtTitle", title, UiKit.Center, Vector2.Zero, new Vector2(460, 90), 54, Rgba.White, bold: true);
+        return (back, text);
+    }
+
     public static void BuildStart(Engine e)
     {
         SceneParts.AddShared(e);
@@ -79,15 +91,9 @@ public static class MenuScenes
         int g = Common.GetInt(Common.KEY_CURRENT_GAME_ID);
         Rgba accent = Art.GameColor(g);
         var canvas = UiKit.Canvas(e, "PackListCanvas");
-        var bar = UiKit.Rect(canvas, "TopBar", UiKit.Top, Vector2.Zero, new Vector2(0, 150));
-        var barRect = bar.Get<UiRect>()!;
-        barRect.StretchX = true;
-        UiKit.Panel(bar, Art.Bar, catches: true);
         var ctlObj = e.CreateObject("LevelPackScene");
         var ctl = ctlObj.AddComponent<LevelPackScene>();
-        ctl.btnBack = UiKit.IconButton(bar, "btnBack", Art.IconBack, UiKit.Left, new Vector2(80, 0), 92, accent);
-        ctl.btnBack.Object.Get<UiRect>()!.Pivot = UiKit.Center;
-        ctl.txtTitle = UiKit.Label(bar, "txtTitle", "", UiKit.Center, Vector2.Zero, new Vector2(460, 90), 54, Rgba.White, bold: true);
+        (ctl.btnBack, ctl.txtTitle) = TitleBar(canvas, accent, "");
         UiKit.Label(canvas, "Hint", "Pick a pack: it opens at its next unsolved level", UiKit.Top, new Vector2(0, -196), new Vector2(660, 50),
             28, Rgba.White.WithAlpha(170));
         float top = 1334 - 262;

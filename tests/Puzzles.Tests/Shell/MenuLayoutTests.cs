@@ -24,6 +24,11 @@ public class MenuLayoutTests
         foreach (var g in Games.All) Check("btnGame" + g.Id);
         host.Engine.LoadSceneNow("LevelPackScene");
         for (int i = 0; i < 5; i++) Check("btnPack" + i);
+        host.Engine.LoadSceneNow("KOLevelScene");
+        for (int a = 0; a < CommonKO.gameSizeNames.Length; a++) Check("btnSize" + a);
+        host.Store.SetString(CommonKO.KEY_DES_STR, CommonKO.gameSizeNames[0]);
+        host.Engine.LoadSceneNow("KOPackScene");
+        for (int i = 0; i < 5; i++) Check("btnPack" + i);
     }
 
     [Fact]

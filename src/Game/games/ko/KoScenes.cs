@@ -23,7 +23,7 @@ public static class KoScenes
         Rgba accent = KoGame.Def.Color;
         var canvas = UiKit.Canvas(e, "KOLevelCanvas");
         var ctl = e.CreateObject("LevelSceneKO").AddComponent<LevelSceneKO>();
-        ctl.btnBack = Bar(canvas, accent, "BOARD SIZE");
+        ctl.btnBack = MenuScenes.TitleBar(canvas, accent, "BOARD SIZE").Back;
 
         float top = 1334 - 196;
         Section(canvas, "MixedHeader", "GROWING BOARDS", top);
@@ -51,11 +51,11 @@ public static class KoScenes
         Rgba accent = KoGame.Def.Color;
         var canvas = UiKit.Canvas(e, "KOPackCanvas");
         var ctl = e.CreateObject("LevelPackKO").AddComponent<LevelPackKO>();
-        ctl.btnBack = Bar(canvas, accent, KoGame.Def.Title);
+        ctl.btnBack = MenuScenes.TitleBar(canvas, accent, KoGame.Def.Title).Back;
         UiKit.Label(canvas, "Hint", "Pick a pack: it opens at its next unsolved board", UiKit.Top, new Vector2(0, -196), new Vector2(660, 50),
             28, Rgba.White.WithAlpha(170));
-        const float h = 164, gap = 30;
         float top = 1334 - 262;
+        var (h, gap) = MenuScenes.StackAboveBanner(e, PackCount, 164, 30, top);
         for (int p = 0; p < PackCount; p++)
         {
             float y = top - p * (h + gap);
@@ -73,18 +73,6 @@ public static class KoScenes
                 Art.CardSubtitle, bold: true, align: TextAlign.Right, pivot: new Vector2(1, 0.5f)).Object;
             ctl.btnLst.Add(o);
         }
-    }
-
-    // The bar across the top: the way back and a title; returns the back button.
-    private static UiButton Bar(SceneObject canvas, Rgba accent, string title)
-    {
-        var bar = UiKit.Rect(canvas, "TopBar", UiKit.Top, Vector2.Zero, new Vector2(0, 150));
-        bar.Get<UiRect>()!.StretchX = true;
-        UiKit.Panel(bar, Art.Bar, catches: true);
-        var back = UiKit.IconButton(bar, "btnBack", Art.IconBack, UiKit.Left, new Vector2(80, 0), 92, accent);
-        back.Object.Get<UiRect>()!.Pivot = UiKit.Center;
-        UiKit.Label(bar, "txtTitle", title, UiKit.Center, new Vector2(30, 0), new Vector2(480, 90), 54, Rgba.White, bold: true);
-        return back;
     }
 
     private static void Section(SceneObject canvas, string name, string text, float y) =>

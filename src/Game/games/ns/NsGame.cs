@@ -50,6 +50,8 @@ public static class NsGame
         ns.labelTemplate = Templates.Sprite(e, "ns_label", NsArt.Label);
         Templates.Label(e, ns.labelTemplate, new Vector3(0, 0.02f, 0), 36, NsArt.LabelText);
         ns.bgTemplate = Templates.Sprite(e, "ns_board", NsArt.Board);
+        // slides are found by position, not by press; the board's collider only tells the camera that a drag here is a slide
+        ns.bgTemplate.AddComponent<Collider2D>();
         ns.lineRens = e.CreateObject("lineRens", controller);
     }
 }
