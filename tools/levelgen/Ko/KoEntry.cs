@@ -1,17 +1,18 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Text;
-using LevelGen.Ko;
-
-namespace LevelGen
-{
-    public static partial class Generators
-    {
-        public static int RunKo(string[] args) => KoGenerator.Run(args);
-    }
-}
+using LevelGen.Cli;
 
 namespace LevelGen.Ko
 {
+    public sealed class KoGame : GenGame
+    {
+        public override string Name => "ko";
+        public override string Description => "knots boards (data/KO)";
+        public override ulong DefaultSeed => 7;
+        public override int Generate(GenOptions options, ParseResult? parsed) => KoGenerator.Run(options);
+    }
+
     public static class KoGenerator
     {
         public const int Packs = 5;
@@ -119,24 +120,10 @@ namespace LevelGen.Ko
             return sb.ToString();
         }
 
-        public static int Run(string[] args)
+        public static int Run(GenOptions options)
         {
-            ulong seed = 7;
-            string outDir = "data";
-            int jobs = Environment.ProcessorCount;
-            for (int i = 0; i < args.Length; i++)
-            {
-                switch (args[i])
-                {
-                    case "--seed" when i + 1 < args.Length: seed = ulong.Parse(args[++i]); break;
-                    case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
-                    case "--jobs" when i + 1 < args.Length: jobs = int.Parse(args[++i]); break;
-                    default:
-                        Console.Error.WriteLine($"ko: unknown or incomplete option '{args[i]}'");
-                        return 2;
-                }
-            }
-
+            ulong seed = options.Seed;
+            int jobs = options.Jobs;
             var total = Stopwatch.StartNew();
             var jobsList = new List<(int Cat, int Pack, int Level)>();
             for (int c = 0; c < Categories.Length; c++)
@@ -148,17 +135,16 @@ namespace LevelGen.Ko
                 .OrderByDescending(j => LevelShape(Categories[jobsList[j].Cat], jobsList[j].Pack, jobsList[j].Level).Size)
                 .ToArray();
             var boards = new Board[jobsList.Count];
-            var progress = new KoProgress("ko", jobsList.Count);
             // Hand out one board at a time so the slow boards spread over all threads.
             var queue = System.Collections.Concurrent.Partitioner.Create(order, loadBalance: true);
-            Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = jobs }, j =>
-            {
-                var (c, p, k) = jobsList[j];
-                var (size, target) = LevelShape(Categories[c], p, k);
-                boards[j] = Generate(size, target, LevelSeed(seed, c, p, k, 0));
-                progress.Tick();
-            });
-            progress.Done();
+            GenProgress.Run("KO", jobsList.Count, tick =>
+                Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = jobs }, j =>
+                {
+                    var (c, p, k) = jobsList[j];
+                    var (size, target) = LevelShape(Categories[c], p, k);
+                    boards[j] = Generate(size, target, LevelSeed(seed, c, p, k, 0));
+                    tick();
+                }));
 
             // Repeats within a category are replaced in file order, so the result stays independent of threads.
             int replaced = 0;
@@ -180,14 +166,14 @@ namespace LevelGen.Ko
 
             for (int c = 0; c < Categories.Length; c++)
             {
-                string dir = Path.Combine(outDir, "KO", Categories[c]);
+                string dir = Path.Combine(options.OutDir, "KO", Categories[c]);
                 Directory.CreateDirectory(dir);
                 for (int p = 0; p < Packs; p++)
                 {
                     var sb = new StringBuilder();
                     for (int k = 0; k < LevelsPerPack; k++)
                         sb.Append(Encode(boards[(c * Packs + p) * LevelsPerPack + k])).Append('\n');
-                    File.WriteAllText(Path.Combine(dir, $"f_{Categories[c]}_{p}.txt"), sb.ToString());
+                    GenFiles.WriteAscii(Path.Combine(dir, $"f_{Categories[c]}_{p}.txt"), sb.ToString());
                 }
             }
             total.Stop();
@@ -200,8 +186,8 @@ namespace LevelGen.Ko
 
         private static void PrintSummary(Board[] boards, List<(int Cat, int Pack, int Level)> jobs, int replaced, TimeSpan elapsed, int threads)
         {
-            Console.WriteLine($"ko: {boards.Length} boards in {elapsed.TotalSeconds:F1} s on {threads} threads; {replaced} repeats regenerated");
-            Console.WriteLine("pack                lines min/avg/max  cells per line avg  winding avg");
+            var packs = GenProgress.Table($"KO: {boards.Length} boards in {elapsed.TotalSeconds:F1} s on {threads} threads; {replaced} repeats regenerated",
+                "pack", "lines min/avg/max", "cells per line avg", "winding avg");
             for (int c = 0; c < Categories.Length; c++)
                 for (int p = 0; p < Packs; p++)
                 {
@@ -209,11 +195,14 @@ namespace LevelGen.Ko
                     var counts = bs.Select(b => b.Paths.Count).ToList();
                     double len = bs.Average(b => (double)(b.Size * b.Size) / b.Paths.Count);
                     double turns = bs.Average(b => b.Paths.Average(Turns));
-                    Console.WriteLine($"{Categories[c] + "/" + p,-18}  {counts.Min(),3}/{counts.Average(),5:F1}/{counts.Max(),3}  {len,18:F1}  {turns,11:F1}");
+                    packs.Row($"{Categories[c]}/{p}", $"{counts.Min()}/{counts.Average():F1}/{counts.Max()}", $"{len:F1}", $"{turns:F1}");
                 }
-            Console.WriteLine("size  boards  proved unique  attempts avg/max  solver nodes avg  ms per board avg/max (one thread)");
+            GenProgress.Write(packs);
+            var sizes = GenProgress.Table("KO boards per size", "size", "boards", "proved unique", "attempts avg/max", "solver nodes avg", "ms per board avg/max (one thread)");
             foreach (var g in boards.GroupBy(b => b.Size).OrderBy(g => g.Key))
-                Console.WriteLine($"{g.Key,2}x{g.Key,-2} {g.Count(),6}  {g.Count(),13}  {g.Average(b => b.Attempts),8:F1}/{g.Max(b => b.Attempts),-5}  {g.Average(b => b.Nodes),16:F0}  {g.Average(b => b.Ms),8:F1}/{g.Max(b => b.Ms):F0}");
+                sizes.Row($"{g.Key}x{g.Key}", g.Count(), g.Count(), $"{g.Average(b => b.Attempts):F1}/{g.Max(b => b.Attempts)}",
+                    $"{g.Average(b => b.Nodes):F0}", $"{g.Average(b => b.Ms):F1}/{g.Max(b => b.Ms):F0}");
+            GenProgress.Write(sizes);
         }
 
         // Turns along a line: a measure of how much it winds.
