@@ -135,8 +135,9 @@ namespace LevelGen.Ko
                 .OrderByDescending(j => LevelShape(Categories[jobsList[j].Cat], jobsList[j].Pack, jobsList[j].Level).Size)
                 .ToArray();
             var boards = new Board[jobsList.Count];
-            // Hand out one board at a time so the slow boards spread over all threads.
-            var queue = System.Collections.Concurrent.Partitioner.Create(order, loadBalance: true);
+            // Hand out one board at a time (no chunks), so the slow boards spread over all threads and
+            // none is left waiting in a finished thread's chunk.
+            var queue = System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
             GenProgress.Run("KO", jobsList.Count, tick =>
                 Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = jobs }, j =>
                 {
