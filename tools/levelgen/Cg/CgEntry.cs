@@ -40,7 +40,7 @@ namespace LevelGen.Cg
             ("kids", "Kids"), ("love", "Love"), ("food", "Food"), ("pets", "Pets"),
             ("sports", "Sports"), ("work", "Work"), ("platitudes", "Proverbs"),
             ("miscellaneous", "Miscellany"), ("art", "Art"), ("cookie", "Sayings"),
-            ("medicine", "Medicine"), ("law", "Law"),
+            ("medicine", "Medicine"), ("law", "Law"), ("politics", "Politics"), ("computers", "Computers"),
         };
 
         public static int Run(GenOptions options, string? dump)
@@ -62,6 +62,7 @@ namespace LevelGen.Cg
             }
 
             var dict = new HashSet<string>(File.ReadLines(WordList), StringComparer.Ordinal);
+            CgRules.Names = CgRules.LoadNames(dict);
             using var denyLog = dump == null ? null : new StreamWriter(dump + ".denied");
             CgRules.DenyLog = denyLog;
             var pool = new List<Quote>();
