@@ -5,7 +5,7 @@ using LevelGen.Cli;
 
 namespace LevelGen.Cg
 {
-    public sealed class CgGame : GenGame
+    public sealed class CgGame() : GenGame("cg", "cryptogram quotations (data/CG)", 7)
     {
         // One pass over text: the worker count does not matter here.
         private static readonly Option<FileInfo?> Dump = new("--dump")
@@ -13,9 +13,6 @@ namespace LevelGen.Cg
             Description = "writes the chosen quotations to FILE and what the deny list caught to FILE.denied",
         };
 
-        public override string Name => "cg";
-        public override string Description => "cryptogram quotations (data/CG)";
-        public override ulong DefaultSeed => 7;
         public override IEnumerable<Symbol> Extras => [Dump];
 
         public override int Generate(GenOptions options, ParseResult? parsed) =>

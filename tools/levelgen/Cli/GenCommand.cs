@@ -6,11 +6,11 @@ namespace LevelGen.Cli;
 public sealed record GenOptions(ulong Seed, string OutDir, int Jobs);
 
 // One game's generator: its subcommand name, default seed, own options and helper subcommands.
-public abstract class GenGame
+public abstract class GenGame(string name, string description, ulong defaultSeed)
 {
-    public abstract string Name { get; }
-    public abstract string Description { get; }
-    public abstract ulong DefaultSeed { get; }
+    public string Name => name;
+    public string Description => description;
+    public ulong DefaultSeed => defaultSeed;
     public virtual IEnumerable<Symbol> Extras => [];
 
     /// <summary>Writes the game's files; <paramref name="parsed"/> is null when run by `all`. Returns the exit code.</summary>

@@ -6,17 +6,9 @@ using static LevelGen.Words.WordsCommands;
 
 namespace LevelGen.Cw;
 
-public sealed class CwGame : GenGame
+public sealed class CwGame() : WordsGame("cw", "codeword levels (data/CW)", "CW",
+    text => CwLevel.Parse(text).Render(), text => CwLevel.Parse(text).Words())
 {
-    public override string Name => "cw";
-    public override string Description => "codeword levels (data/CW)";
-    public override ulong DefaultSeed => 20261230;
-    public override IEnumerable<Symbol> Extras =>
-    [
-        WordsCommands.Render(text => CwLevel.Parse(text).Render()),
-        WordsCommands.Words("CW", text => CwLevel.Parse(text).Words()),
-    ];
-
     public override int Generate(GenOptions cli, ParseResult? parsed)
     {
         var lists = WordLists.Load("cw");

@@ -5,11 +5,8 @@ using LevelGen.Cli;
 
 namespace LevelGen.Ko
 {
-    public sealed class KoGame : GenGame
+    public sealed class KoGame() : GenGame("ko", "knots boards (data/KO)", 7)
     {
-        public override string Name => "ko";
-        public override string Description => "knots boards (data/KO)";
-        public override ulong DefaultSeed => 7;
         public override IEnumerable<Symbol> Extras => [KoBench.Command(), KoBench.Rate()];
         public override int Generate(GenOptions options, ParseResult? parsed) => KoGenerator.Run(options);
     }

@@ -6,17 +6,9 @@ using static LevelGen.Words.WordsCommands;
 
 namespace LevelGen.Pz;
 
-public sealed class PzGame : GenGame
+public sealed class PzGame() : WordsGame("pz", "word placement levels (data/PZ)", "PZ",
+    text => PzLevel.Parse(text).Render(), text => { var l = PzLevel.Parse(text); return l.Slots().Select(l.Word); })
 {
-    public override string Name => "pz";
-    public override string Description => "word placement levels (data/PZ)";
-    public override ulong DefaultSeed => 20261230;
-    public override IEnumerable<Symbol> Extras =>
-    [
-        WordsCommands.Render(text => PzLevel.Parse(text).Render()),
-        WordsCommands.Words("PZ", text => { var l = PzLevel.Parse(text); return l.Slots().Select(l.Word); }),
-    ];
-
     public override int Generate(GenOptions cli, ParseResult? parsed)
     {
         var lists = WordLists.Load("pz");

@@ -3,7 +3,17 @@ using LevelGen.Cli;
 
 namespace LevelGen.Words;
 
-// The helper subcommands of the word games: render levels as text, list the answers in use.
+// A word game's generator: its helpers render levels as text and list the answers in use.
+public abstract class WordsGame(string name, string description, string folder, Func<string, string> render, Func<string, IEnumerable<string>> words)
+    : GenGame(name, description, Seed)
+{
+    // The seed of the committed PZ and CW files.
+    public const ulong Seed = 20261230;
+
+    public override IEnumerable<Symbol> Extras => [WordsCommands.Render(render), WordsCommands.Words(folder, words)];
+}
+
+// The helper subcommands of the word games.
 public static class WordsCommands
 {
     public static Command Render(Func<string, string> render)
