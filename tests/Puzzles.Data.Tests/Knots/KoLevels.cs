@@ -101,3 +101,41 @@ public static class KoLevels
 
     private static bool Adjacent((int R, int C) a, (int R, int C) b) => Math.Abs(a.R - b.R) + Math.Abs(a.C - b.C) == 1;
 }
+
+// Every shipped board with its category, pack and level.
+public sealed record KoBoard(string Category, int Pack, int Level, int Size, List<List<(int R, int C)>> Paths);
+
+public static class KoShipped
+{
+    private static readonly Lazy<List<KoBoard>> LazyAll = new(() =>
+    {
+        var all = new List<KoBoard>();
+        foreach (var category in KoLevels.Categories)
+            for (int pack = 0; pack < 5; pack++)
+            {
+                var lines = File.ReadAllLines(Path.Combine(RepoPaths.Data, "KO", category, $"f_{category}_{pack}.txt"));
+                for (int k = 0; k < lines.Length; k++)
+                    all.Add(new KoBoard(category, pack, k, KoLevels.SizeOf(category, k), KoLevels.Decode(lines[k])));
+            }
+        return all;
+    });
+
+    public static List<KoBoard> All => LazyAll.Value;
+
+    /// <summary>
+    /// Where the difficulties of one category fail to climb: within a pack, level by level among
+    /// the boards of one size; from pack to pack, by their mean.
+    /// </summary>
+    public static List<string> ClimbFaults(string category, double[][] open)
+    {
+        var faults = new List<string>();
+        for (int p = 0; p < open.Length; p++)
+            for (int k = 1; k < open[p].Length; k++)
+                if (KoLevels.SizeOf(category, k) == KoLevels.SizeOf(category, k - 1) && open[p][k] < open[p][k - 1])
+                    faults.Add($"{category}/{p}: level {k + 1} ({100 * open[p][k]:F1} %) is easier than level {k} ({100 * open[p][k - 1]:F1} %)");
+        for (int p = 1; p < open.Length; p++)
+            if (open[p].Average() <= open[p - 1].Average())
+                faults.Add($"{category}/{p}: mean {100 * open[p].Average():F1} % is not above pack {p - 1}'s {100 * open[p - 1].Average():F1} %");
+        return faults;
+    }
+}

@@ -20,7 +20,7 @@ public class CgDataTests
                 string path = Path.Combine(dir, $"lst_{level}.txt");
                 if (!File.Exists(path)) { errors.Add($"{name}: missing"); continue; }
                 string text = File.ReadAllText(path);
-                foreach (var e in CgLevels.CheckLevel(text).Concat(CgLevels.CheckPack(pack, text)))
+                foreach (var e in CgLevels.CheckLevel(text).Concat(CgLevels.CheckPack(pack, text)).Concat(CgLevels.CheckQuotation(CgLevels.Decode(text))))
                     errors.Add($"{name}: {e}");
                 string key = CgLevels.Key(CgLevels.Decode(text).Quote);
                 if (!seen.TryAdd(key, name)) errors.Add($"{name}: repeats {seen[key]}");
@@ -95,4 +95,29 @@ public class CgDataTests
     [InlineData("It is teh best.", "teh")]
     public void WordCheckSparesNamesButNotTypos(string quote, string unknown) =>
         Assert.Equal(unknown, string.Join(",", CgLevels.UnknownWords(quote.Split(' '))));
+
+    // The text reads as a quotation and its author is a person spelled as the source has it.
+    [Theory]
+    [InlineData("Whatever is worth doing at all is worth doing well.", "Dorothy Parker", "Dorothy Parker", null)]
+    [InlineData("Houston, Tranquillity Base here. The Eagle has landed.", "Neil Armstrong", "Neil Armstrong", null)]
+    [InlineData("He said \"good\" and left.", "Dorothy Parker", "Dorothy Parker", null)]
+    [InlineData("A journey of a thousand miles begins with one step.", "Proverb", "Chinese proverb", null)]
+    [InlineData("Politicians are the same all over.", "Nikita Khrushchev", "Nikita Khruschev", null)]
+    [InlineData("If Love Were Oil, I'd Be About A Quart Low.", "Lewis Grizzard", "Lewis Grizzard", "title:")]
+    [InlineData("miracle: an extremely outstanding or unusual event.", "Noah Webster", "Noah Webster", "case:")]
+    [InlineData("A city is a large community where people are lonesome together", "Herbert Prochnow", "Herbert Prochnow", "ending:")]
+    [InlineData("\"Pay no attention to the man behind the curtain.\"", "Frank Baum", "Frank Baum", "quotes:")]
+    [InlineData("... relaxed in the manner of a man who has no need.", "John Ball", "John Ball", "marks:")]
+    [InlineData("I have to convince you, or at least snow you ...", "Romas Aleliunas", "Romas Aleliunas", "marks:")]
+    [InlineData("IF I HAD A MINE SHAFT, I would keep it.", "Jack Handey", "Jack Handey", "capitals:")]
+    [InlineData("Benson, you are so free of the ravages of intelligence.", "Time Bandits", "Time Bandits", "person:")]
+    [InlineData("First things first, but not necessarily in that order.", "The Doctor", "The Doctor", "person:")]
+    [InlineData("You'll pay to know what you really think.", "J. R", "J. R", "person:")]
+    [InlineData("The sixties were good to you, weren't they?", "George Carlin", "George Carlen", "spelling:")]
+    public void QuotationAndAuthorRulesNameTheFault(string quote, string author, string attribution, string? expected)
+    {
+        var errors = CgLevels.CheckQuotation(new CgLevels.Level("Sayings", author, quote, $"fortunes cookie #1: {attribution}", ""));
+        if (expected == null) Assert.Empty(errors);
+        else Assert.Contains(errors, e => e.StartsWith(expected, StringComparison.Ordinal));
+    }
 }

@@ -200,4 +200,82 @@ public static class CgLevels
     }
 
     private static bool Known(string w) => Words.Value.Contains(w) || Words.Value.Contains(w.ToLowerInvariant());
+
+    // Capitalised entries of the American and British lists and SCOWL's names and capitalised words.
+    private static readonly Lazy<HashSet<string>> Names = new(() =>
+    {
+        var files = new List<string> { WordListPath, "/usr/share/dict/british-english" };
+        if (Directory.Exists("/usr/share/dict/scowl"))
+            files.AddRange(Directory.GetFiles("/usr/share/dict/scowl").Where(f => f.Contains("-proper-names.") || f.Contains("-upper.")));
+        return files.Where(File.Exists).SelectMany(f => File.ReadLines(f, System.Text.Encoding.Latin1)).Select(w => w.Trim())
+            .Where(w => w.Length > 0 && char.IsAsciiLetterUpper(w[0])).Select(w => w.EndsWith("'s") ? w[..^2] : w).ToHashSet(StringComparer.Ordinal);
+    });
+
+    private static string Bare(string raw)
+    {
+        string w = raw.Trim(Marks.ToCharArray());
+        return w.EndsWith("'s") ? w[..^2] : w;
+    }
+
+    private static bool EndsSentence(string w)
+    {
+        string t = w.TrimEnd('"', '\'', ')');
+        return t.Length > 0 && w.Length - t.Length <= 2 && ".!?".Contains(t[^1]);
+    }
+
+    /// <summary>What keeps a text from reading as a quotation, and what is wrong with its author.</summary>
+    public static List<string> CheckQuotation(Level lv)
+    {
+        var errors = new List<string>();
+        string q = lv.Quote;
+        if (q.Length == 0) return errors;
+        if (!char.IsAsciiLetterUpper(q[0]) && !char.IsAsciiDigit(q[0])) errors.Add("case: does not start with a capital");
+        if (!EndsSentence(q)) errors.Add("ending: does not end with . ! or ?");
+        if (q[0] is '"' or '\'') errors.Add("quotes: starts with a quote mark");
+        if (q.StartsWith("...") || q.Contains(" ..") || q.Contains(" \" ") || q.Contains(" ' ")) errors.Add("marks: leading ellipsis or a mark set off by spaces");
+        var words = q.Split(' ');
+        foreach (var w in words.Select(Bare).Where(w => w.Length >= 3 && w.All(char.IsAsciiLetterUpper) && !Names.Value.Contains(w)))
+            errors.Add($"capitals: '{w}'");
+        var run = new List<string>();
+        for (int i = 0; i <= words.Length; i++)
+        {
+            string w = i < words.Length ? Bare(words[i]) : "";
+            bool start = i == 0 || (i < words.Length && (EndsSentence(words[i - 1]) || words[i - 1].EndsWith(':')));
+            bool capital = w.Length > 0 && char.IsAsciiLetterUpper(w[0]) && !start && w is not ("I" or "I'm" or "I'd" or "I've" or "I'll");
+            if (capital) { run.Add(w); continue; }
+            if (run.Count >= 3 && !run.All(Names.Value.Contains)) errors.Add($"title: '{string.Join(' ', run)}'");
+            run.Clear();
+        }
+        errors.AddRange(CheckAuthor(lv.Author, lv.Source));
+        return errors;
+    }
+
+    /// <summary>A person (or a reviewed generic name), spelled as the source spells them.</summary>
+    public static List<string> CheckAuthor(string author, string source)
+    {
+        var errors = new List<string>();
+        if (LevelGen.Cg.CgAuthors.Generic.Contains(author)) return errors;
+        var parts = author.Split(' ');
+        bool single = LevelGen.Cg.CgAuthors.SingleNames.Contains(author);
+        if (LevelGen.Cg.CgAuthors.NotPeople.Contains(author)) errors.Add($"person: '{author}' is a character, group or work");
+        else if (!single && (parts.Length < 2 || parts[^1].TrimEnd('.').Length < 2 ||
+                 parts.Any(p => !LevelGen.Cg.CgAuthors.Particles.Contains(p) && (p is "The" or "A" or "An" || p.Length == 0 || !char.IsAsciiLetterUpper(p[0])))))
+            errors.Add($"person: '{author}' is not a person's name");
+
+        int colon = source.IndexOf(": ", StringComparison.Ordinal);
+        string attribution = colon < 0 ? "" : source[(colon + 2)..];
+        // Letters and digits in lower case; an apostrophe joins (Honor'e), any other mark separates.
+        string Plain(string s) => new string(s.Where(c => c != '\'').Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : ' ').ToArray());
+        var sourceWords = Plain(attribution).Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        bool Matches(string part)
+        {
+            string p = Plain(part);
+            if (part.EndsWith('.') && p.Trim().Length == 1) return sourceWords.Any(w => w[0] == p.Trim()[0]);
+            return p.Split(' ', StringSplitOptions.RemoveEmptyEntries).All(sourceWords.Contains);
+        }
+        bool known = LevelGen.Cg.CgAuthors.Corrected.Concat(LevelGen.Cg.CgAuthors.KnownAs)
+            .Any(kv => kv.Value == author && Plain(attribution).Contains(Plain(kv.Key)));
+        if (!known && !parts.All(Matches)) errors.Add($"spelling: '{author}' is not the source's '{attribution}'");
+        return errors;
+    }
 }

@@ -24,11 +24,12 @@ public static partial class CwValidator
     [GeneratedRegex(@"^(\d+)_(\d+)_(?:0|(1)_([^_]*)_(\d+)_([01]))$")]
     private static partial Regex Token();
 
-    public static (Level? level, List<string> errors) Check(byte[] bytes, int maxSize)
+    /// <summary>Checks one level; with <paramref name="maxTier"/> its answers must also pass the answer rules of that tier.</summary>
+    public static (Level? level, List<string> errors) Check(byte[] bytes, int maxSize, int? maxTier = null)
     {
         var errors = new List<string>();
         var level = Decode(bytes, errors);
-        if (level != null) CheckRules(level, maxSize, errors);
+        if (level != null) CheckRules(level, maxSize, maxTier, errors);
         return (level, errors);
     }
 
@@ -72,7 +73,7 @@ public static partial class CwValidator
         return errors.Count == 0 ? new Level(rows, cols, cells) : null;
     }
 
-    private static void CheckRules(Level lv, int maxSize, List<string> errors)
+    private static void CheckRules(Level lv, int maxSize, int? maxTier, List<string> errors)
     {
         if (lv.Rows > maxSize || lv.Cols > maxSize) errors.Add($"CW-SIZE: {lv.Rows} x {lv.Cols} is over {maxSize}");
         var all = Enumerable.Range(0, lv.Rows * lv.Cols).Select(i => lv.Cells[i / lv.Cols, i % lv.Cols]).OfType<Cell>().ToList();
@@ -89,6 +90,9 @@ public static partial class CwValidator
         foreach (var run in runs.Where(x => x.Cells.Count == 2)) errors.Add($"CW-RUN2: {run.Text} at {run.Cells[0]}");
         var words = runs.Where(x => x.Cells.Count >= 3).ToList();
         foreach (var w in words.Where(w => !Dictionaries.Answers.Contains(w.Text))) errors.Add($"CW-NOTWORD: {w.Text}");
+        if (maxTier is { } tier)
+            foreach (var w in words)
+                if (LevelGen.Words.AnswerRules.Fault(w.Text, tier, Dictionaries.Tiers) is { } why) errors.Add($"CW-ANSWER: {w.Text} ({why})");
         foreach (var g in words.GroupBy(w => w.Text).Where(g => g.Count() > 1)) errors.Add($"CW-DUPWORD: {g.Key}");
         var covered = words.SelectMany(w => w.Cells).ToHashSet();
         for (int r = 0; r < lv.Rows; r++)
@@ -99,7 +103,7 @@ public static partial class CwValidator
     }
 
     private static readonly Lazy<Dictionary<string, string[]>> ByPattern = new(() =>
-        Dictionaries.Checks.GroupBy(w => Pattern(w.Select(ch => (int)ch).ToList())).ToDictionary(g => g.Key, g => g.ToArray()));
+        Dictionaries.Wide.GroupBy(w => Pattern(w.Select(ch => (int)ch).ToList())).ToDictionary(g => g.Key, g => g.ToArray()));
 
     // Repeat pattern of a sequence: "eerie" and codes 5 5 9 2 5 both give "aabca".
     private static string Pattern(IList<int> seq)
@@ -114,7 +118,7 @@ public static partial class CwValidator
     }
 
     // Letter assignments to the hidden codes (distinct codes, distinct letters, shown codes
-    // fixed) under which every word is in the check list, counted up to limit.
+    // fixed) under which every word is in the wide list, counted up to limit.
     public static int CountSolutions(Level lv, List<GridShape.Run> words, int limit)
     {
         var letterOf = new char[27];

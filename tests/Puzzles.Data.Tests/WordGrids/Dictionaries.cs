@@ -6,23 +6,39 @@ public static class Dictionaries
     public const string SmallPath = "/usr/share/dict/american-english-small";
     public const string LargePath = "/usr/share/dict/american-english";
 
+    public const string BritishPath = "/usr/share/dict/british-english";
+    public const string ScowlDir = "/usr/share/dict/scowl";
+    // The wide list: every SCOWL list up to this size, of every spelling.
+    public const int WideSize = 70;
+
     private static readonly Lazy<HashSet<string>> LazyAnswers = new(() => Read(SmallPath).ToHashSet(StringComparer.Ordinal));
-    private static readonly Lazy<HashSet<string>> LazyChecks = new(() =>
+    private static readonly Lazy<HashSet<string>> LazyWide = new(() =>
     {
-        var set = Read(LargePath).ToHashSet(StringComparer.Ordinal);
-        set.UnionWith(LazyAnswers.Value);
+        if (!Directory.Exists(ScowlDir)) throw new DirectoryNotFoundException($"{ScowlDir} is missing: apt-get install -y scowl");
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string f in Directory.GetFiles(ScowlDir))
+        {
+            string name = Path.GetFileName(f);
+            bool wordsOrShortForms = name.Contains("-words.") || name.Contains("-abbreviations.");
+            if (wordsOrShortForms && int.TryParse(Path.GetExtension(name).TrimStart('.'), out int size) && size <= WideSize)
+                set.UnionWith(Read(f));
+        }
+        foreach (string p in new[] { SmallPath, LargePath, BritishPath }) set.UnionWith(Read(p));
         return set;
     });
+    private static readonly Lazy<Dictionary<string, int>> LazyTiers = new(() => LevelGen.Words.AnswerRules.ReadTiers());
 
     // Lower-case entries only: capitalised ones are names, and answers are plain words.
     public static HashSet<string> Answers => LazyAnswers.Value;
-    public static HashSet<string> Checks => LazyChecks.Value;
+    /// <summary>Every real word a player may try: British and variant spellings, short forms, both American lists.</summary>
+    public static HashSet<string> Wide => LazyWide.Value;
+    public static IReadOnlyDictionary<string, int> Tiers => LazyTiers.Value;
 
     private static IEnumerable<string> Read(string path)
     {
         if (!File.Exists(path))
-            throw new FileNotFoundException($"{path} is missing: apt-get install -y wamerican wamerican-small", path);
-        return File.ReadLines(path).Select(l => l.Trim()).Where(w => w.Length >= 3 && w.All(ch => ch is >= 'a' and <= 'z'));
+            throw new FileNotFoundException($"{path} is missing: apt-get install -y wamerican wamerican-small wbritish scowl", path);
+        return File.ReadLines(path, System.Text.Encoding.Latin1).Select(l => l.Trim()).Where(w => w.Length >= 3 && w.All(ch => ch is >= 'a' and <= 'z'));
     }
 }
 

@@ -8,11 +8,12 @@ public static class PzValidator
 
     public sealed record Level(int Rows, int Cols, char?[,] Letters, bool[,] Shown);
 
-    public static (Level? level, List<string> errors) Check(byte[] bytes)
+    /// <summary>Checks one level; with <paramref name="maxTier"/> its answers must also pass the answer rules of that tier.</summary>
+    public static (Level? level, List<string> errors) Check(byte[] bytes, int? maxTier = null)
     {
         var errors = new List<string>();
         var level = Decode(bytes, errors);
-        if (level != null) CheckRules(level, errors);
+        if (level != null) CheckRules(level, maxTier, errors);
         return (level, errors);
     }
 
@@ -57,7 +58,7 @@ public static class PzValidator
         return errors.Count == 0 ? new Level(rows, cols, letters, shown) : null;
     }
 
-    private static void CheckRules(Level lv, List<string> errors)
+    private static void CheckRules(Level lv, int? maxTier, List<string> errors)
     {
         var runs2 = GridShape.Runs(lv.Letters, 2);
         foreach (var run in runs2.Where(x => x.Cells.Count == 2))
@@ -69,6 +70,7 @@ public static class PzValidator
         {
             if (s.Cells.Count > 10) errors.Add($"PZ-WORDS: {s.Text} is longer than 10");
             if (!Dictionaries.Answers.Contains(s.Text)) errors.Add($"PZ-NOTWORD: {s.Text}");
+            else if (maxTier is { } tier && LevelGen.Words.AnswerRules.Fault(s.Text, tier, Dictionaries.Tiers) is { } why) errors.Add($"PZ-ANSWER: {s.Text} ({why})");
         }
         foreach (var g in slots.GroupBy(s => s.Text).Where(g => g.Count() > 1))
             errors.Add($"PZ-DUP: {g.Key} appears {g.Count()} times");

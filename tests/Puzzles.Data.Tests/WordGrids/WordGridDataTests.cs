@@ -10,6 +10,11 @@ public class WordGridDataTests
     public static TheoryData<string> PzPacks => new() { "TRIVIA", "EASY", "MEDIUM", "HARD", "EXPERT" };
     public static TheoryData<string> CwPacks => new() { "EASIEST", "EASY", "MEDIUM", "HARD", "HARDEST" };
 
+    // Answers of the easier packs come from SCOWL's common sizes, the rest from the small list's.
+    private static int Tier(string game, string pack) =>
+        (game, pack) is ("PZ", "TRIVIA" or "EASY" or "MEDIUM") or ("CW", "EASIEST" or "EASY")
+            ? LevelGen.Words.AnswerRules.EasyTier : LevelGen.Words.AnswerRules.HardTier;
+
     private static string[] PackFiles(string game, string pack)
     {
         string dir = Path.Combine(RepoPaths.Data, game, pack);
@@ -34,7 +39,7 @@ public class WordGridDataTests
         var keys = new ConcurrentDictionary<string, string>();
         Parallel.ForEach(PackFiles("PZ", pack), file =>
         {
-            var (level, errors) = PzValidator.Check(File.ReadAllBytes(file));
+            var (level, errors) = PzValidator.Check(File.ReadAllBytes(file), Tier("PZ", pack));
             foreach (string e in errors) faults.Add($"{Path.GetFileName(file)}: {e}");
             if (level != null && !keys.TryAdd(PzValidator.GridKey(level), file)) faults.Add($"{Path.GetFileName(file)}: grid repeats {Path.GetFileName(keys[PzValidator.GridKey(level)])}");
         });
@@ -50,7 +55,7 @@ public class WordGridDataTests
         var keys = new ConcurrentDictionary<string, string>();
         Parallel.ForEach(PackFiles("CW", pack), file =>
         {
-            var (level, errors) = CwValidator.Check(File.ReadAllBytes(file), maxSize);
+            var (level, errors) = CwValidator.Check(File.ReadAllBytes(file), maxSize, Tier("CW", pack));
             foreach (string e in errors) faults.Add($"{Path.GetFileName(file)}: {e}");
             if (level != null && !keys.TryAdd(CwValidator.GridKey(level), file)) faults.Add($"{Path.GetFileName(file)}: grid repeats {Path.GetFileName(keys[CwValidator.GridKey(level)])}");
         });
@@ -93,6 +98,7 @@ public class WordGridDataTests
     [InlineData("dupword.txt", "CW-DUPWORD")]
     [InlineData("disconnected.txt", "CW-DISCONNECTED")]
     [InlineData("notunique.txt", "CW-NOTUNIQUE")]
+    [InlineData("notunique_wide.txt", "CW-NOTUNIQUE")]
     [InlineData("nofinallf.txt", "CW-FORMAT")]
     [InlineData("extralf.txt", "CW-FORMAT")]
     [InlineData("toolarge.txt", "CW-SIZE")]
@@ -101,5 +107,28 @@ public class WordGridDataTests
         var (_, errors) = CwValidator.Check(File.ReadAllBytes(Path.Combine(RepoPaths.Fixtures, "CW", file)), 13);
         if (expected == null) Assert.Empty(errors);
         else Assert.Contains(errors, e => e.StartsWith(expected + ":", StringComparison.Ordinal) || e == expected);
+    }
+
+    // The answer rules, word by word: tier, spelling, verbs made from nouns, the deny list.
+    [Theory]
+    [InlineData("house", 20, null)]
+    [InlineData("curb", 35, null)]
+    [InlineData("kerb", 35, "not an American or neutral spelling")]
+    [InlineData("yoghourt", 35, "not an American or neutral spelling")]
+    [InlineData("safariing", 35, "verb form of a noun")]
+    [InlineData("zincked", 35, "verb form of a noun")]
+    [InlineData("fatso", 35, "denied")]
+    [InlineData("spinster", 35, "denied")]
+    [InlineData("ugliest", 35, "denied")]
+    [InlineData("deftest", 35, "rare comparative or superlative")]
+    public void Answer_rules_name_the_fault(string word, int tier, string? fault) =>
+        Assert.Equal(fault, LevelGen.Words.AnswerRules.Fault(word, tier, Dictionaries.Tiers));
+
+    [Fact]
+    public void A_word_above_the_pack_tier_is_refused()
+    {
+        string word = Dictionaries.Tiers.First(t => t.Value == LevelGen.Words.AnswerRules.HardTier && t.Key.All(char.IsAsciiLetterLower) &&
+            LevelGen.Words.AnswerRules.Fault(t.Key, LevelGen.Words.AnswerRules.HardTier, Dictionaries.Tiers) == null).Key;
+        Assert.StartsWith("size 35 is over 20", LevelGen.Words.AnswerRules.Fault(word, LevelGen.Words.AnswerRules.EasyTier, Dictionaries.Tiers));
     }
 }

@@ -16,7 +16,8 @@ public static class CgDeny
         "stab", "stabs", "stabbed", "stabbing", "poison*", "strangl*", "hatred", "ugly", "fat", "fatty", "moron*",
         "cripple*", "lunatic*", "savage*", "mistress*", "adulter*", "seduc*",
         "virgin*", "breast*", "bosom*", "orgasm*", "erotic*", "porn*", "infidel*",
-        "heathen*", "satan*", "atheis*", "weapon*",
+        "heathen*", "satan*", "atheis*", "weapon*", "pistol*", "rifle*", "assassin*", "sodomy", "dope*", "miniskirt*",
+        "suck", "sucks",
     };
 
     // Quotations dropped after reading (file and entry number).
@@ -42,6 +43,9 @@ public static class CgDeny
         "platitudes#212", "platitudes#374", "platitudes#431", "science#226", "sports#53",
         "wisdom#109", "wisdom#144", "wisdom#306", "wisdom#353", "wisdom#54", "wisdom#67",
         "work#197", "work#255", "work#523", "work#586",
+        // Second reading: innuendo, race, mockery of faith, age and women.
+        "politics#543", "cookie#522", "politics#225", "computers#336", "politics#596", "politics#207", "cookie#487",
+        "politics#532", "art#397", "people#496",
         "cookie#1011", "cookie#381", "cookie#560", "cookie#659", "people#388", "people#605", "pets#21", "pets#26", "science#538",
     };
 

@@ -1,17 +1,24 @@
+using System.CommandLine;
 using System.Text;
 using System.Text.RegularExpressions;
-using LevelGen.Cg;
-
-namespace LevelGen
-{
-    public static partial class Generators
-    {
-        public static int RunCg(string[] args) => CgGenerator.Run(args);
-    }
-}
+using LevelGen.Cli;
 
 namespace LevelGen.Cg
 {
+    public sealed class CgGame() : GenGame("cg", "cryptogram quotations (data/CG)", 7)
+    {
+        // One pass over text: the worker count does not matter here.
+        private static readonly Option<FileInfo?> Dump = new("--dump")
+        {
+            Description = "writes the chosen quotations to FILE and what the deny list caught to FILE.denied",
+        };
+
+        public override IEnumerable<Symbol> Extras => [Dump];
+
+        public override int Generate(GenOptions options, ParseResult? parsed) =>
+            CgGenerator.Run(options, parsed?.GetValue(Dump)?.FullName);
+    }
+
     public sealed record Quote(string Topic, string Author, string Text, string Source, string Key);
 
     public static class CgGenerator
@@ -30,27 +37,13 @@ namespace LevelGen.Cg
             ("kids", "Kids"), ("love", "Love"), ("food", "Food"), ("pets", "Pets"),
             ("sports", "Sports"), ("work", "Work"), ("platitudes", "Proverbs"),
             ("miscellaneous", "Miscellany"), ("art", "Art"), ("cookie", "Sayings"),
-            ("medicine", "Medicine"), ("law", "Law"),
+            ("medicine", "Medicine"), ("law", "Law"), ("politics", "Politics"), ("computers", "Computers"),
         };
 
-        public static int Run(string[] args)
+        public static int Run(GenOptions options, string? dump)
         {
-            ulong seed = 7;
-            string outDir = "data";
-            string? dump = null;
-            for (int i = 0; i < args.Length; i++)
-            {
-                switch (args[i])
-                {
-                    case "--seed" when i + 1 < args.Length: seed = ulong.Parse(args[++i]); break;
-                    case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
-                    case "--jobs" when i + 1 < args.Length: i++; break; // one pass over text; threads do not help
-                    case "--dump" when i + 1 < args.Length: dump = args[++i]; break;
-                    default:
-                        Console.Error.WriteLine($"cg: unknown or incomplete option '{args[i]}'");
-                        return 2;
-                }
-            }
+            ulong seed = options.Seed;
+            string outDir = options.OutDir;
             var missing = Sources.Select(s => Path.Combine(FortuneDir, s.File)).Where(p => !File.Exists(p)).ToList();
             if (missing.Count > 0)
             {
@@ -66,80 +59,90 @@ namespace LevelGen.Cg
             }
 
             var dict = new HashSet<string>(File.ReadLines(WordList), StringComparer.Ordinal);
+            CgRules.Names = CgRules.LoadNames(dict);
             using var denyLog = dump == null ? null : new StreamWriter(dump + ".denied");
             CgRules.DenyLog = denyLog;
-            var progress = new CgProgress("cg", Sources.Length + Packs.Length);
             var pool = new List<Quote>();
             var rejects = new Dictionary<string, int>();
-            foreach (var (file, topic) in Sources)
-            {
-                foreach (var q in CgFortunes.Read(Path.Combine(FortuneDir, file), file, topic))
-                {
-                    var (ok, why) = CgRules.Check(q, dict);
-                    if (ok != null) pool.Add(ok);
-                    else rejects[why!] = rejects.GetValueOrDefault(why!) + 1;
-                }
-                progress.Tick();
-            }
-            // One copy of each quotation, whichever file it is in.
-            pool = pool.GroupBy(q => CgRules.Normal(q.Text)).Select(g => g.First()).ToList();
-
-            // The packs' length windows climb, so the packs take turns in length order: each takes
-            // the shortest quotations that fit it and are still free. Ties go by a seeded draw.
-            var rng = new Random((int)(seed & 0x7FFFFFFF));
-            var draw = pool.OrderBy(q => q.Key, StringComparer.Ordinal).ToDictionary(q => q.Key, _ => rng.Next());
-            var shuffled = pool.OrderBy(q => q.Text.Length).ThenBy(q => draw[q.Key]).ToList();
-            var chosen = new List<Quote>[Packs.Length];
-            var used = new HashSet<string>();
-            for (int pack = 0; pack < Packs.Length; pack++)
-            {
-                chosen[pack] = new List<Quote>();
-                foreach (var q in shuffled)
-                {
-                    if (chosen[pack].Count == PerPack) break;
-                    if (used.Contains(q.Key) || !CgRules.FitsPack(pack, q.Text)) continue;
-                    chosen[pack].Add(q);
-                    used.Add(q.Key);
-                }
-                if (chosen[pack].Count < PerPack)
-                {
-                    Console.Error.WriteLine($"\ncg: only {chosen[pack].Count} quotations fit {Packs[pack]}; {PerPack} are needed");
-                    return 1;
-                }
-            }
-
+            int failed = 0;
+            var packLines = new List<(string Pack, int Files, string Chars, string Letters, string Rows, string Given)>();
             var sw = new StringBuilder();
-            var packLines = new List<string>();
-            for (int pack = 0; pack < Packs.Length; pack++)
+            GenProgress.Run("CG", Sources.Length + Packs.Length, tick =>
             {
-                // Harder further into a pack: more letters to find.
-                var list = chosen[pack].OrderBy(q => CgRules.Letters(q.Text)).ThenBy(q => q.Key, StringComparer.Ordinal).ToList();
-                string dir = Path.Combine(outDir, "CG", Packs[pack]);
-                Directory.CreateDirectory(dir);
-                var packRng = new Random((int)((seed * 31 + (ulong)pack) & 0x7FFFFFFF));
-                var stats = new List<(int Chars, int Letters, int Rows, int Given, int Distinct)>();
-                for (int level = 0; level < list.Count; level++)
+                foreach (var (file, topic) in Sources)
                 {
-                    var q = list[level];
-                    var given = CgRules.GivenLetters(pack, q.Text, packRng);
-                    string codes = CgRules.Codes(q.Text, given);
-                    string body = $"{q.Topic}\n{q.Author}\n{q.Text}\n{q.Source}\n{codes}\n";
-                    File.WriteAllText(Path.Combine(dir, $"lst_{level}.txt"), body);
-                    stats.Add((q.Text.Length, CgRules.Letters(q.Text), CgRules.Wrap(q.Text, Columns).Count, given.Count, CgRules.Distinct(q.Text).Count));
-                    if (dump != null) sw.Append($"{Packs[pack]}/{level}\t{q.Key}\t{q.Author}\t{q.Text}\n");
+                    foreach (var q in CgFortunes.Read(Path.Combine(FortuneDir, file), file, topic))
+                    {
+                        var (ok, why) = CgRules.Check(q, dict);
+                        if (ok != null) pool.Add(ok);
+                        else rejects[why!] = rejects.GetValueOrDefault(why!) + 1;
+                    }
+                    tick();
                 }
-                progress.Tick();
-                packLines.Add($"{Packs[pack],-7} {list.Count} files  chars {stats.Min(s => s.Chars)}-{stats.Max(s => s.Chars)} (avg {stats.Average(s => s.Chars):F0})  letters {stats.Min(s => s.Letters)}-{stats.Max(s => s.Letters)}  rows {stats.Min(s => s.Rows)}-{stats.Max(s => s.Rows)}  given {stats.Min(s => s.Given)}-{stats.Max(s => s.Given)} of {stats.Average(s => s.Distinct):F1} distinct avg");
-            }
-            progress.Done();
+                // One copy of each quotation, whichever file it is in.
+                pool = pool.GroupBy(q => CgRules.Normal(q.Text)).Select(g => g.First()).ToList();
+
+                // The packs' length windows climb, so the packs take turns in length order: each takes
+                // the shortest quotations that fit it and are still free. Ties go by a seeded draw.
+                var rng = new Random((int)(seed & 0x7FFFFFFF));
+                var draw = pool.OrderBy(q => q.Key, StringComparer.Ordinal).ToDictionary(q => q.Key, _ => rng.Next());
+                var shuffled = pool.OrderBy(q => q.Text.Length).ThenBy(q => draw[q.Key]).ToList();
+                var chosen = new List<Quote>[Packs.Length];
+                var used = new HashSet<string>();
+                for (int pack = 0; pack < Packs.Length; pack++)
+                {
+                    chosen[pack] = new List<Quote>();
+                    foreach (var q in shuffled)
+                    {
+                        if (chosen[pack].Count == PerPack) break;
+                        if (used.Contains(q.Key) || !CgRules.FitsPack(pack, q.Text)) continue;
+                        chosen[pack].Add(q);
+                        used.Add(q.Key);
+                    }
+                    if (chosen[pack].Count < PerPack)
+                    {
+                        Console.Error.WriteLine($"cg: only {chosen[pack].Count} quotations fit {Packs[pack]}; {PerPack} are needed");
+                        failed = 1;
+                        return;
+                    }
+                }
+
+                for (int pack = 0; pack < Packs.Length; pack++)
+                {
+                    // Harder further into a pack: more letters to find.
+                    var list = chosen[pack].OrderBy(q => CgRules.Letters(q.Text)).ThenBy(q => q.Key, StringComparer.Ordinal).ToList();
+                    string dir = Path.Combine(outDir, "CG", Packs[pack]);
+                    Directory.CreateDirectory(dir);
+                    var packRng = new Random((int)((seed * 31 + (ulong)pack) & 0x7FFFFFFF));
+                    var stats = new List<(int Chars, int Letters, int Rows, int Given, int Distinct)>();
+                    for (int level = 0; level < list.Count; level++)
+                    {
+                        var q = list[level];
+                        var given = CgRules.GivenLetters(pack, q.Text, packRng);
+                        string codes = CgRules.Codes(q.Text, given);
+                        string body = $"{q.Topic}\n{q.Author}\n{q.Text}\n{q.Source}\n{codes}\n";
+                        GenFiles.WriteAscii(Path.Combine(dir, $"lst_{level}.txt"), body);
+                        stats.Add((q.Text.Length, CgRules.Letters(q.Text), CgRules.Wrap(q.Text, Columns).Count, given.Count, CgRules.Distinct(q.Text).Count));
+                        if (dump != null) sw.Append($"{Packs[pack]}/{level}\t{q.Key}\t{q.Author}\t{q.Text}\n");
+                    }
+                    tick();
+                    packLines.Add((Packs[pack], list.Count, $"{stats.Min(s => s.Chars)}-{stats.Max(s => s.Chars)} (mean {stats.Average(s => s.Chars):F0})",
+                        $"{stats.Min(s => s.Letters)}-{stats.Max(s => s.Letters)}", $"{stats.Min(s => s.Rows)}-{stats.Max(s => s.Rows)}",
+                        $"{stats.Min(s => s.Given)}-{stats.Max(s => s.Given)} of {stats.Average(s => s.Distinct):F1}"));
+                }
+            });
+            if (failed != 0) return failed;
             // The package's licence travels with the quotations.
             var notice = Directory.GetDirectories("/usr/share/doc", "fortunes*").Select(d => Path.Combine(d, "copyright")).FirstOrDefault(File.Exists);
             if (notice != null) File.Copy(notice, Path.Combine(outDir, "CG", "LICENSE-fortunes.txt"), overwrite: true);
             else Console.Error.WriteLine("cg: no licence notice found under /usr/share/doc/fortunes*; copy it to data/CG/LICENSE-fortunes.txt");
             if (dump != null) File.WriteAllText(dump, sw.ToString());
-            Console.WriteLine($"cg: {pool.Count} usable quotations in {Sources.Length} fortune files; {Packs.Length * PerPack} files written");
-            foreach (var r in rejects.OrderByDescending(r => r.Value)) Console.WriteLine($"  skipped {r.Value,5}: {r.Key}");
-            foreach (var l in packLines) Console.WriteLine(l);
+            var skipped = GenProgress.Table($"CG: {pool.Count} usable quotations in {Sources.Length} fortune files; {Packs.Length * PerPack} files written, seed {seed}", "skipped", "why");
+            foreach (var r in rejects.OrderByDescending(r => r.Value)) skipped.Row(r.Value, r.Key);
+            GenProgress.Write(skipped);
+            var table = GenProgress.Table("CG packs", "pack", "files", "characters", "letters", "rows", "letters given of distinct (mean)");
+            foreach (var l in packLines) table.Row(l.Pack, l.Files, l.Chars, l.Letters, l.Rows, l.Given);
+            GenProgress.Write(table);
             return 0;
         }
     }

@@ -18,7 +18,72 @@ public static class CgRules
     {
         // A spaced dash pair reads as a dash between words.
         string t = raw.Replace("``", "\"").Replace("''", "\"").Replace('`', '\'').Replace("--", " - ");
-        return Spaces.Replace(t, " ").Trim();
+        t = Spaces.Replace(t, " ").Trim();
+        // A quotation wrapped whole in quote marks loses them: the game shows every quotation bare.
+        if (t.Length > 2 && t[0] == '"' && t[^1] == '"' && t.Count(c => c == '"') == 2) t = t[1..^1].Trim();
+        return t;
+    }
+
+    // Why a text does not read as a quotation, or null: sentence case, a closing mark, no quote
+    // marks around it, no ellipsis at its start or set off by a space, no words in capitals, no
+    // run of three capitalised words that are not all names (a title).
+    public static string? TextFault(string text, Func<string, bool> isName)
+    {
+        if (!(char.IsAsciiLetterUpper(text[0]) || char.IsAsciiDigit(text[0]))) return "not in sentence case";
+        if (!EndsSentence(text)) return "no closing mark";
+        if (text.StartsWith('"') || text.StartsWith('\'')) return "quote marks around it";
+        if (text.StartsWith("...") || text.Contains(" ..") || text.Contains(" \" ") || text.Contains(" ' ")) return "spaced or leading marks";
+        var words = text.Split(' ');
+        foreach (string raw in words)
+        {
+            string w = Bare(raw);
+            if (w.Length >= 3 && w.All(char.IsAsciiLetterUpper) && !isName(w)) return "word in capitals";
+        }
+        int run = 0;
+        var names = true;
+        for (int i = 0; i < words.Length; i++)
+        {
+            string w = Bare(words[i]);
+            bool start = i == 0 || EndsSentence(words[i - 1]) || words[i - 1].EndsWith(':');
+            bool capital = w.Length > 0 && char.IsAsciiLetterUpper(w[0]) && !start && w is not ("I" or "I'm" or "I'd" or "I've" or "I'll");
+            if (!capital) { run = 0; names = true; continue; }
+            run++;
+            names &= isName(w);
+            if (run >= 3 && !names) return "title case";
+        }
+        return null;
+    }
+
+    public static bool EndsSentence(string text)
+    {
+        string t = text.TrimEnd('"', '\'', ')');
+        return t.Length > 0 && t.Length >= text.Length - 2 && t[^1] is '.' or '!' or '?';
+    }
+
+    // A word without the marks around it and without a possessive ending.
+    public static string Bare(string raw)
+    {
+        string w = raw.Trim(Punctuation.ToCharArray());
+        return w.EndsWith("'s", StringComparison.Ordinal) ? w[..^2] : w;
+    }
+
+    // Why an author is not shown, or null: a person (two or more names, or one of the reviewed
+    // single names), or a reviewed generic name; never a character, group or work.
+    public static string? AuthorFault(string author)
+    {
+        if (CgAuthors.Generic.Contains(author) || CgAuthors.SingleNames.Contains(author)) return null;
+        if (CgAuthors.NotPeople.Contains(author)) return "not a person";
+        var parts = author.Split(' ');
+        if (parts.Length < 2) return "one name only";
+        if (parts[^1].TrimEnd('.').Length < 2) return "name cut short";
+        foreach (string p in parts)
+        {
+            if (CgAuthors.Particles.Contains(p)) continue;
+            if (p.Length == 0 || !char.IsAsciiLetterUpper(p[0])) return "not a name";
+            if (p is "The" or "A" or "An") return "not a name";
+            if (!p.All(c => char.IsAsciiLetter(c) || c is '.' or '\'' or '-')) return "not a name";
+        }
+        return null;
     }
 
     public static string Normal(string text) =>
@@ -28,12 +93,33 @@ public static class CgRules
     public static string AuthorName(string attribution)
     {
         string a = attribution.TrimStart('"', '_', ' ');
+        if (ProverbSource().IsMatch(a)) return "Proverb";
+        if (NoPerson.Contains(a)) return "Anonymous";
         if (ShortNames.TryGetValue(a, out var whole)) return whole;
+        if (CgAuthors.Corrected.TryGetValue(a, out var right) || CgAuthors.KnownAs.TryGetValue(a, out right)) return right;
         int cut = a.IndexOfAny(new[] { ',', '(', '[', '"', ';', ':', '/' });
         if (cut > 0) a = a[..cut];
         a = Spaces.Replace(a, " ").Trim().TrimEnd('.', ':', '-').Trim();
+        if (CgAuthors.Corrected.TryGetValue(a, out var corrected) || CgAuthors.KnownAs.TryGetValue(a, out corrected)) return corrected;
         return ShortNames.TryGetValue(a, out var shortName) ? shortName : a;
     }
+
+    // "Chinese proverb", "Old Japanese proverb", "Folk saying".
+    private static Regex ProverbSource() => new(@"^(Old )?[A-Z][a-z]+ ([Pp]roverb|saying)$");
+
+    // Attributions that name no person: a sign, a button, a group.
+    private static readonly HashSet<string> NoPerson = new(StringComparer.Ordinal)
+    {
+        "a coffee cup", "A road sign", "a saying at RPI", "an anonymous programmer", "attributed to an IBM guy",
+        "Two programmers", "two programmers passing in the hall", "A physics professor", "A music school door",
+        "Local ordinance", "Wing walkers' rule", "First Rule of Wing Walking", "A Group of Employees",
+        "Realtime programmers", "A proposed addition to rules for realtime programming", "Reed College cheer",
+        "Indiana U. cheer", "Indiana University football cheer", "An Amiga newsgroup", "anonymous comp.sys.amiga posting",
+        "The Censored Hacker", "Archimedeans' party", "Overheard at last year's Archimedeans' Garden Party",
+        "Heard on Noahs' ark", "button at a Science Fiction convention", "Found on a door in the MSU music building",
+        "Professor in the UCB physics department", "from a hand-painted road sign in central Pennsylvania",
+        "motto of the Christopher Society", "English Professor", "Mom", "unknown",
+    };
 
     // Long names shortened to what readers know them by.
     private static readonly Dictionary<string, string> ShortNames = new(StringComparer.Ordinal)
@@ -45,11 +131,6 @@ public static class CgRules
         ["Alice Roosevelt Longworth"] = "Alice R. Longworth",
         ["Christopher Hodder-Williams"] = "C. Hodder-Williams",
         ["Canadian novelist Robertson Davies"] = "Robertson Davies",
-        ["Christopher Lascl"] = "Christopher Lasch",
-        ["Bengamin Disraeli"] = "Benjamin Disraeli",
-        ["Dorthy Parker"] = "Dorothy Parker",
-        ["Edwim Schrodinger"] = "Erwin Schrodinger",
-        ["M. J. 0'Donnell"] = "M. J. O'Donnell",
         ["Cyril Northcote Parkinson"] = "C. Northcote Parkinson",
         ["Katharine Fullerton Gerould"] = "K. F. Gerould",
         ["Queen Juliana of the Netherlands"] = "Queen Juliana",
@@ -57,11 +138,17 @@ public static class CgRules
         ["Jos'e Ortega Y Gasset"] = "Ortega y Gasset",
         ["Honor'e de Balzac"] = "Honore de Balzac",
         ["Yogi Berra in his rookie season"] = "Yogi Berra",
+        ["actress Mary Pickford"] = "Mary Pickford",
+        ["President John F. Kennedy"] = "John F. Kennedy",
+        ["Louisiana governor Edwin Edwards"] = "Edwin Edwards",
+        ["Groucho Marx's last words"] = "Groucho Marx",
+        ["Socrates' last words"] = "Socrates",
+        ["Tom Galloway with apologies to Voltaire"] = "Tom Galloway",
+        ["after William Safire"] = "William Safire",
         ["Lloyd Cole and the Commotions"] = "Lloyd Cole",
         ["Monty Python and the Holy Grail"] = "Monty Python",
         ["Monty Python's Flying Circus"] = "Monty Python",
         ["Marvin The Paranoid Android"] = "Marvin the Android",
-        ["Perlis's Programming Proverb #58"] = "Alan Perlis",
         ["attributed to Bob Pariseau"] = "Bob Pariseau",
         ["Baseball pitcher Bo Belinsky"] = "Bo Belinsky",
         ["Baltimore City Councilman Dominic DiPietro"] = "Dominic DiPietro",
@@ -69,27 +156,16 @@ public static class CgRules
         ["Sean O'Casey on P. G. Wodehouse"] = "Sean O'Casey",
         ["Book review by Ambrose Bierce"] = "Ambrose Bierce",
         ["attributed to both Fred Allen and Ernie Kovacs"] = "Ernie Kovacs",
-        ["Found on a door in the MSU music building"] = "A music school door",
-        ["First Rule of Wing Walking"] = "Wing walkers' rule",
-        ["Indiana University football cheer"] = "Indiana U. cheer",
-        ["A proposed addition to rules for realtime programming"] = "Realtime programmers",
         ["Randomly produced by a computer program called Markov3"] = "The Markov3 program",
-        ["button at a Science Fiction convention"] = "Convention button",
-        ["Overheard at last year's Archimedeans' Garden Party"] = "Archimedeans' party",
-        ["Professor in the UCB physics department"] = "A physics professor",
-        ["stolen and paraphrased from William Safire"] = "after William Safire",
+        ["stolen and paraphrased from William Safire"] = "William Safire",
         ["The Unix Programmer's Manual"] = "Unix Programmer's Manual",
-        ["anonymous comp.sys.amiga posting"] = "An Amiga newsgroup",
-        ["from a hand-painted road sign in central Pennsylvania"] = "A road sign",
         ["A Small Circle of Friends"] = "Small Circle of Friends",
         ["Lovers and Other Strangers"] = "Lovers & Other Strangers",
-        ["motto of the Christopher Society"] = "Christopher Society",
         ["The Return of the Secaucus Seven"] = "Return of Secaucus 7",
         ["The Firesign Theatre's Nick Danger"] = "Firesign Theatre",
         ["Visionaries\" cartoon"] = "Visionaries",
         ["The Wall Street Journal passed along by Big Red Computer's SCARLETT"] = "The Wall Street Journal",
         ["Hitchhiker's Guide to the Galaxy"] = "Hitchhiker's Guide",
-        ["two programmers passing in the hall"] = "Two programmers",
         ["Larry Niven and Jerry Pournelle in"] = "Niven and Pournelle",
         ["An error message printed by DEC's RSTS operating system for the PDP-11"] = "RSTS error message",
         ["The Treasure of the Sierra Madre\""] = "Treasure of Sierra Madre",
@@ -99,6 +175,25 @@ public static class CgRules
     };
 
     public static TextWriter? DenyLog;
+
+    // Capitalised entries of the word lists: names of people, places and things.
+    public static HashSet<string> Names = new(StringComparer.Ordinal);
+
+    public const string BritishList = "/usr/share/dict/british-english";
+    public const string ScowlDir = "/usr/share/dict/scowl";
+
+    // Capitalised entries of the American and British lists and SCOWL's names and capitalised
+    // words, with their possessive endings removed; acronyms count as names.
+    public static HashSet<string> LoadNames(HashSet<string> dict)
+    {
+        var all = new List<string>(dict);
+        if (File.Exists(BritishList)) all.AddRange(File.ReadLines(BritishList));
+        if (Directory.Exists(ScowlDir))
+            foreach (string f in Directory.EnumerateFiles(ScowlDir).Where(f => f.Contains("-proper-names.") || f.Contains("-upper.")))
+                all.AddRange(File.ReadLines(f, Encoding.Latin1));
+        return all.Select(w => w.Trim()).Where(w => w.Length > 0 && char.IsAsciiLetterUpper(w[0]))
+            .Select(w => w.EndsWith("'s", StringComparison.Ordinal) ? w[..^2] : w).ToHashSet(StringComparer.Ordinal);
+    }
 
     public static int Letters(string text) => text.Count(char.IsAsciiLetter);
 
@@ -128,6 +223,16 @@ public static class CgRules
         {
             DenyLog?.WriteLine($"{q.Key}\tAUTHOR\t{q.Author}\t{text}");
             return "author missing, too long or odd";
+        }
+        if (TextFault(text, w => Names.Contains(w)) is { } textFault)
+        {
+            DenyLog?.WriteLine($"{q.Key}\tTEXT {textFault}\t{q.Author}\t{text}");
+            return "text: " + textFault;
+        }
+        if (AuthorFault(q.Author) is { } authorFault)
+        {
+            DenyLog?.WriteLine($"{q.Key}\tAUTHOR {authorFault}\t{q.Author}\t{text}");
+            return "author: " + authorFault;
         }
         if (!WordsKnown(words, dict, out string unknown))
         {

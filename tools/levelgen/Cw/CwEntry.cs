@@ -1,55 +1,33 @@
 using System.Diagnostics;
-using LevelGen.Cw;
+using System.CommandLine;
+using LevelGen.Cli;
 using LevelGen.Words;
+using static LevelGen.Words.WordsCommands;
 
-namespace LevelGen;
+namespace LevelGen.Cw;
 
-public static partial class Generators
+public sealed class CwGame() : WordsGame("cw", "codeword levels (data/CW)", "CW",
+    text => CwLevel.Parse(text).Render(), text => CwLevel.Parse(text).Words())
 {
-    // cw [--seed N] [--out DIR] [--jobs N]  writes every CW pack.
-    // cw render FILE...                      prints levels as text grids.
-    // cw words [DIR]                         prints the distinct answers of the written packs.
-    public static int RunCw(string[] args)
+    public override int Generate(GenOptions cli, ParseResult? parsed)
     {
-        var cli = WordsCli.Parse(args, "cw");
-        if (cli == null) return 2;
-        if (cli.Positional.Count > 0 && cli.Positional[0] == "render")
-        {
-            foreach (string f in cli.Positional.Skip(1))
-            {
-                Console.WriteLine(f);
-                Console.WriteLine(CwLevel.Parse(File.ReadAllText(f)).Render());
-            }
-            return 0;
-        }
-        if (cli.Positional.Count > 0 && cli.Positional[0] == "words")
-        {
-            string dir = cli.Positional.Count > 1 ? cli.Positional[1] : Path.Combine(cli.OutDir, "CW");
-            var words = Directory.EnumerateFiles(dir, "lst_*.txt", SearchOption.AllDirectories)
-                .SelectMany(f => CwLevel.Parse(File.ReadAllText(f)).Words())
-                .Distinct().Order(StringComparer.Ordinal);
-            foreach (string w in words) Console.WriteLine(w);
-            return 0;
-        }
-        if (cli.Positional.Count > 0) { Console.Error.WriteLine($"cw: unexpected argument {cli.Positional[0]}"); return 2; }
-
         var lists = WordLists.Load("cw");
         if (lists == null) return 1;
         var clock = Stopwatch.StartNew();
         var gen = new CwGenerator(lists);
         int packs = CwGenerator.Packs.Length, per = CwGenerator.LevelsPerPack;
         var levels = new CwLevel[packs * per];
-        var bar = new WordsProgressBar("CW", levels.Length);
         // Slowest packs first so the workers finish together.
         var order = Enumerable.Range(0, levels.Length).OrderByDescending(i => i / per).ThenBy(i => i).ToArray();
-        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = cli.Jobs }, i =>
-        {
-            levels[i] = gen.Generate(i / per, i % per, cli.Seed, 0);
-            bar.Tick();
-        });
+        GenProgress.Run("CW", levels.Length, tick =>
+            Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = cli.Jobs }, i =>
+            {
+                levels[i] = gen.Generate(i / per, i % per, cli.Seed, 0);
+                tick();
+            }));
 
-        Console.WriteLine($"CW: {levels.Length} levels in {clock.Elapsed.TotalSeconds:F1} s on {cli.Jobs} jobs, seed {cli.Seed}");
-        Console.WriteLine($"{"pack",-8} {"grid",-8} {"words",-20} {"letter cells %",-16} {"codes shown",-22} {"distinct letters",-22} {"distinct words"}");
+        var table = GenProgress.Table($"CW: {levels.Length} levels in {clock.Elapsed.TotalSeconds:F1} s on {cli.Jobs} jobs, seed {cli.Seed}",
+            "pack", "grid", "words", "letter cells %", "codes shown", "distinct letters", "distinct words");
         for (int p = 0; p < packs; p++)
         {
             var pack = CwGenerator.Packs[p];
@@ -68,13 +46,14 @@ public static partial class Generators
                 .Select((l, i) => (l, i))
                 .OrderBy(x => x.l.Rows).ThenByDescending(x => x.l.ShownCount).ThenBy(x => x.l.SolverNodes).ThenBy(x => x.i)
                 .Select(x => x.l).ToList();
-            for (int k = 0; k < per; k++) WordsCli.WriteAscii(Path.Combine(dir, $"lst_{k}.txt"), sorted[k].ToFileText());
+            for (int k = 0; k < per; k++) GenFiles.WriteAscii(Path.Combine(dir, $"lst_{k}.txt"), sorted[k].ToFileText());
             var words = sorted.Select(l => l.Words().ToList()).ToList();
             var fill = sorted.Select(l => 100.0 * l.Letters.Cast<char>().Count(ch => ch != '\0') / (l.Rows * l.Cols)).ToList();
-            Console.WriteLine($"{pack.Name,-8} {Range(sorted.Select(l => l.Rows)),-8} {Range(words.Select(w => w.Count)),-20} " +
-                $"{fill.Min():F0}-{fill.Max():F0} (mean {fill.Average():F0}) {Range(sorted.Select(l => l.ShownCount)),-22} " +
-                $"{Range(sorted.Select(l => l.DistinctLetters)),-22} {words.SelectMany(w => w).Distinct().Count()}");
+            table.Row(pack.Name, Range(sorted.Select(l => l.Rows)), Range(words.Select(w => w.Count)),
+                $"{fill.Min():F0}-{fill.Max():F0} (mean {fill.Average():F0})", Range(sorted.Select(l => l.ShownCount)),
+                Range(sorted.Select(l => l.DistinctLetters)), words.SelectMany(w => w).Distinct().Count());
         }
+        GenProgress.Write(table);
         return 0;
     }
 

@@ -1,17 +1,16 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Text;
-using LevelGen.Ko;
-
-namespace LevelGen
-{
-    public static partial class Generators
-    {
-        public static int RunKo(string[] args) => KoGenerator.Run(args);
-    }
-}
+using LevelGen.Cli;
 
 namespace LevelGen.Ko
 {
+    public sealed class KoGame() : GenGame("ko", "knots boards (data/KO)", 7)
+    {
+        public override IEnumerable<Symbol> Extras => [KoBench.Command(), KoBench.Rate()];
+        public override int Generate(GenOptions options, ParseResult? parsed) => KoGenerator.Run(options);
+    }
+
     public static class KoGenerator
     {
         public const int Packs = 5;
@@ -33,7 +32,7 @@ namespace LevelGen.Ko
             9 => (8, 11),
             10 => (9, 12),
             11 => (10, 14),
-            12 => (14, 16),
+            12 => (11, 15),
             _ => throw new ArgumentOutOfRangeException(nameof(size)),
         };
 
@@ -61,9 +60,11 @@ namespace LevelGen.Ko
             return (size, Math.Clamp(target, lo, hi));
         }
 
-        public static long NodeBudget(int size) => size <= 9 ? 200_000 : 100_000;
+        // Search nodes the counter may spend before the constraint solver settles the board.
+        public static long QuickBudget(int size) => size <= 9 ? 20_000 : 3_000;
 
-        public sealed record Board(int Size, List<List<int>> Paths, int Attempts, long Nodes, double Ms);
+        // Difficulty: share of cells forced moves leave open; Nodes: the counter's search.
+        public sealed record Board(int Size, List<List<int>> Paths, int Attempts, long Nodes, int SolverCalls, double Ms, double Difficulty);
 
         public static ulong Mix(ulong x)
         {
@@ -77,15 +78,20 @@ namespace LevelGen.Ko
         // its proof gets one more, shorter line instead of holding up the run.
         public const int AttemptsPerCount = 40;
 
-        public static Board Generate(int size, int target, ulong levelSeed)
+        // The counter settles most candidates at once (usually by finding a second cover); the
+        // ones it cannot settle within its budget go to the constraint solver, which always does.
+        // With needsSearch (every pack but the first) a board that forced moves alone solve is
+        // not taken; when many are too easy the line count goes down by one.
+        public static Board Generate(int size, int target, ulong levelSeed, bool needsSearch = false)
         {
             var sw = Stopwatch.StartNew();
             long nodes = 0;
+            int calls = 0, notUnique = 0, tooEasy = 0;
             int hi = PathRange(size).Hi;
             for (int attempt = 1; ; attempt++)
             {
                 var rng = new Random((int)(Mix(levelSeed ^ Mix((ulong)attempt)) & 0x7FFFFFFF));
-                int lines = Math.Min(hi, target + (attempt - 1) / AttemptsPerCount);
+                int lines = Math.Clamp(target + notUnique / AttemptsPerCount - tooEasy / AttemptsPerCount, 2, hi);
                 var cover = KoBoardGen.TryCover(size, lines, rng);
                 if (cover == null) continue;
                 // Line order decides colours and the order in the file; shuffle it and the directions.
@@ -96,11 +102,48 @@ namespace LevelGen.Ko
                 }
                 foreach (var p in cover) if (rng.Next(2) == 0) p.Reverse();
                 var solver = new KoSolver(size, cover.Select(p => (p[0], p[^1])).ToList());
-                int count = solver.Count(NodeBudget(size));
+                int count = solver.Count(QuickBudget(size));
                 nodes += solver.Nodes;
-                if (count == 1)
-                    return new Board(size, cover, attempt, nodes, sw.Elapsed.TotalMilliseconds);
+                if (count == 2) { notUnique++; continue; }
+                if (count < 0)
+                {
+                    calls++;
+                    if (!KoCpSat.Prove(size, cover).Unique) { notUnique++; continue; }
+                }
+                double difficulty = 100 * KoRating.Unforced(size, cover);
+                if (needsSearch && difficulty == 0) { tooEasy++; continue; }
+                return new Board(size, cover, attempt, count == 1 ? solver.Nodes : QuickBudget(size), calls, sw.Elapsed.TotalMilliseconds, difficulty);
             }
+        }
+
+        // The same board turned or mirrored, or with its lines in another order or direction,
+        // gives the same key.
+        public static string ShapeKey(int size, IReadOnlyList<List<int>> paths)
+        {
+            string? best = null;
+            for (int t = 0; t < 8; t++)
+            {
+                var lines = paths.Select(p =>
+                {
+                    var q = p.Select(c => Turn(size, c, t)).ToList();
+                    if (q[^1] < q[0]) q.Reverse();
+                    return string.Join(',', q);
+                }).Order(StringComparer.Ordinal);
+                string key = string.Join('|', lines);
+                if (best == null || string.CompareOrdinal(key, best) < 0) best = key;
+            }
+            return $"{size}:{best}";
+        }
+
+        private static int Turn(int size, int cell, int t)
+        {
+            int r = cell / size, c = cell % size, m = size - 1;
+            (r, c) = t switch
+            {
+                0 => (r, c), 1 => (c, m - r), 2 => (m - r, m - c), 3 => (m - c, r),
+                4 => (r, m - c), 5 => (m - r, c), 6 => (c, r), _ => (m - c, m - r),
+            };
+            return r * size + c;
         }
 
         public static string Encode(Board b)
@@ -119,24 +162,10 @@ namespace LevelGen.Ko
             return sb.ToString();
         }
 
-        public static int Run(string[] args)
+        public static int Run(GenOptions options)
         {
-            ulong seed = 7;
-            string outDir = "data";
-            int jobs = Environment.ProcessorCount;
-            for (int i = 0; i < args.Length; i++)
-            {
-                switch (args[i])
-                {
-                    case "--seed" when i + 1 < args.Length: seed = ulong.Parse(args[++i]); break;
-                    case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
-                    case "--jobs" when i + 1 < args.Length: jobs = int.Parse(args[++i]); break;
-                    default:
-                        Console.Error.WriteLine($"ko: unknown or incomplete option '{args[i]}'");
-                        return 2;
-                }
-            }
-
+            ulong seed = options.Seed;
+            int jobs = options.Jobs;
             var total = Stopwatch.StartNew();
             var jobsList = new List<(int Cat, int Pack, int Level)>();
             for (int c = 0; c < Categories.Length; c++)
@@ -148,46 +177,59 @@ namespace LevelGen.Ko
                 .OrderByDescending(j => LevelShape(Categories[jobsList[j].Cat], jobsList[j].Pack, jobsList[j].Level).Size)
                 .ToArray();
             var boards = new Board[jobsList.Count];
-            var progress = new KoProgress("ko", jobsList.Count);
-            // Hand out one board at a time so the slow boards spread over all threads.
-            var queue = System.Collections.Concurrent.Partitioner.Create(order, loadBalance: true);
-            Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = jobs }, j =>
+            // Hand out one board at a time (no chunks), so the slow boards spread over all threads and
+            // none is left waiting in a finished thread's chunk.
+            var queue = System.Collections.Concurrent.Partitioner.Create(order, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+            GenProgress.Run("KO", jobsList.Count, tick =>
+                Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = jobs }, j =>
+                {
+                    var (c, p, k) = jobsList[j];
+                    var (size, target) = LevelShape(Categories[c], p, k);
+                    boards[j] = Generate(size, target, LevelSeed(seed, c, p, k, 0), needsSearch: p > 0);
+                    tick();
+                }));
+
+            // A board equal to an earlier one up to turning, mirroring or recolouring, anywhere in the
+            // game, is replaced; slots are visited in a fixed order, so the result stays independent of threads.
+            int replaced = 0;
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            for (int j = 0; j < boards.Length; j++)
             {
                 var (c, p, k) = jobsList[j];
-                var (size, target) = LevelShape(Categories[c], p, k);
-                boards[j] = Generate(size, target, LevelSeed(seed, c, p, k, 0));
-                progress.Tick();
-            });
-            progress.Done();
+                for (int salt = 1; !seen.Add(ShapeKey(boards[j].Size, boards[j].Paths)); salt++)
+                {
+                    var (size, target) = LevelShape(Categories[c], p, k);
+                    boards[j] = Generate(size, target, LevelSeed(seed, c, p, k, salt), needsSearch: p > 0);
+                    replaced++;
+                }
+            }
 
-            // Repeats within a category are replaced in file order, so the result stays independent of threads.
-            int replaced = 0;
+            // Levels climb: the boards of one size block (the same levels of all five packs) are
+            // ranked by difficulty, the easiest go to pack 0, the next to pack 1, and so on, each
+            // pack's share in rising order.
             for (int c = 0; c < Categories.Length; c++)
             {
-                var seen = new HashSet<string>();
-                for (int p = 0; p < Packs; p++)
-                    for (int k = 0; k < LevelsPerPack; k++)
-                    {
-                        int j = (c * Packs + p) * LevelsPerPack + k;
-                        for (int salt = 1; !seen.Add(Encode(boards[j])); salt++)
-                        {
-                            var (size, target) = LevelShape(Categories[c], p, k);
-                            boards[j] = Generate(size, target, LevelSeed(seed, c, p, k, salt));
-                            replaced++;
-                        }
-                    }
+                foreach (var block in Enumerable.Range(0, LevelsPerPack).GroupBy(k => LevelShape(Categories[c], 0, k).Size))
+                {
+                    var levels = block.ToList();
+                    int Slot(int p, int k) => (c * Packs + p) * LevelsPerPack + k;
+                    var ranked = Enumerable.Range(0, Packs).SelectMany(p => levels.Select(k => boards[Slot(p, k)]))
+                        .OrderBy(b => b.Difficulty).ThenBy(b => b.Nodes).ThenBy(Encode, StringComparer.Ordinal).ToList();
+                    for (int p = 0; p < Packs; p++)
+                        for (int i = 0; i < levels.Count; i++) boards[Slot(p, levels[i])] = ranked[p * levels.Count + i];
+                }
             }
 
             for (int c = 0; c < Categories.Length; c++)
             {
-                string dir = Path.Combine(outDir, "KO", Categories[c]);
+                string dir = Path.Combine(options.OutDir, "KO", Categories[c]);
                 Directory.CreateDirectory(dir);
                 for (int p = 0; p < Packs; p++)
                 {
                     var sb = new StringBuilder();
                     for (int k = 0; k < LevelsPerPack; k++)
                         sb.Append(Encode(boards[(c * Packs + p) * LevelsPerPack + k])).Append('\n');
-                    File.WriteAllText(Path.Combine(dir, $"f_{Categories[c]}_{p}.txt"), sb.ToString());
+                    GenFiles.WriteAscii(Path.Combine(dir, $"f_{Categories[c]}_{p}.txt"), sb.ToString());
                 }
             }
             total.Stop();
@@ -200,8 +242,8 @@ namespace LevelGen.Ko
 
         private static void PrintSummary(Board[] boards, List<(int Cat, int Pack, int Level)> jobs, int replaced, TimeSpan elapsed, int threads)
         {
-            Console.WriteLine($"ko: {boards.Length} boards in {elapsed.TotalSeconds:F1} s on {threads} threads; {replaced} repeats regenerated");
-            Console.WriteLine("pack                lines min/avg/max  cells per line avg  winding avg");
+            var packs = GenProgress.Table($"KO: {boards.Length} boards in {elapsed.TotalSeconds:F1} s on {threads} threads; {replaced} repeats regenerated",
+                "pack", "lines min/avg/max", "cells per line avg", "winding avg", "difficulty avg", "levels 1-20", "levels 181-200", "solved by forced moves");
             for (int c = 0; c < Categories.Length; c++)
                 for (int p = 0; p < Packs; p++)
                 {
@@ -209,11 +251,18 @@ namespace LevelGen.Ko
                     var counts = bs.Select(b => b.Paths.Count).ToList();
                     double len = bs.Average(b => (double)(b.Size * b.Size) / b.Paths.Count);
                     double turns = bs.Average(b => b.Paths.Average(Turns));
-                    Console.WriteLine($"{Categories[c] + "/" + p,-18}  {counts.Min(),3}/{counts.Average(),5:F1}/{counts.Max(),3}  {len,18:F1}  {turns,11:F1}");
+                    packs.Row($"{Categories[c]}/{p}", $"{counts.Min()}/{counts.Average():F1}/{counts.Max()}", $"{len:F1}", $"{turns:F1}",
+                        $"{bs.Average(b => b.Difficulty):F1}", $"{bs.Take(20).Average(b => b.Difficulty):F1}", $"{bs.TakeLast(20).Average(b => b.Difficulty):F1}",
+                        $"{100.0 * bs.Count(b => b.Difficulty == 0) / bs.Count:F0} %");
                 }
-            Console.WriteLine("size  boards  proved unique  attempts avg/max  solver nodes avg  ms per board avg/max (one thread)");
+            GenProgress.Write(packs);
+            var sizes = GenProgress.Table("KO boards per size", "size", "boards", "lines avg", "difficulty avg", "attempts avg/max", "constraint solver calls avg",
+                "counter nodes avg", "ms per board avg/max (one thread)");
             foreach (var g in boards.GroupBy(b => b.Size).OrderBy(g => g.Key))
-                Console.WriteLine($"{g.Key,2}x{g.Key,-2} {g.Count(),6}  {g.Count(),13}  {g.Average(b => b.Attempts),8:F1}/{g.Max(b => b.Attempts),-5}  {g.Average(b => b.Nodes),16:F0}  {g.Average(b => b.Ms),8:F1}/{g.Max(b => b.Ms):F0}");
+                sizes.Row($"{g.Key}x{g.Key}", g.Count(), $"{g.Average(b => b.Paths.Count):F1}", $"{g.Average(b => b.Difficulty):F1}",
+                    $"{g.Average(b => b.Attempts):F1}/{g.Max(b => b.Attempts)}", $"{g.Average(b => b.SolverCalls):F1}",
+                    $"{g.Average(b => b.Nodes):F0}", $"{g.Average(b => b.Ms):F1}/{g.Max(b => b.Ms):F0}");
+            GenProgress.Write(sizes);
         }
 
         // Turns along a line: a measure of how much it winds.

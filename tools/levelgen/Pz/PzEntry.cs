@@ -1,53 +1,31 @@
 using System.Diagnostics;
-using LevelGen.Pz;
+using System.CommandLine;
+using LevelGen.Cli;
 using LevelGen.Words;
+using static LevelGen.Words.WordsCommands;
 
-namespace LevelGen;
+namespace LevelGen.Pz;
 
-public static partial class Generators
+public sealed class PzGame() : WordsGame("pz", "word placement levels (data/PZ)", "PZ",
+    text => PzLevel.Parse(text).Render(), text => { var l = PzLevel.Parse(text); return l.Slots().Select(l.Word); })
 {
-    // pz [--seed N] [--out DIR] [--jobs N]  writes every PZ pack.
-    // pz render FILE...                      prints levels as text grids.
-    // pz words [DIR]                         prints the distinct answers of the written packs.
-    public static int RunPz(string[] args)
+    public override int Generate(GenOptions cli, ParseResult? parsed)
     {
-        var cli = WordsCli.Parse(args, "pz");
-        if (cli == null) return 2;
-        if (cli.Positional.Count > 0 && cli.Positional[0] == "render")
-        {
-            foreach (string f in cli.Positional.Skip(1))
-            {
-                Console.WriteLine(f);
-                Console.WriteLine(PzLevel.Parse(File.ReadAllText(f)).Render());
-            }
-            return 0;
-        }
-        if (cli.Positional.Count > 0 && cli.Positional[0] == "words")
-        {
-            string dir = cli.Positional.Count > 1 ? cli.Positional[1] : Path.Combine(cli.OutDir, "PZ");
-            var words = Directory.EnumerateFiles(dir, "lst_*.txt", SearchOption.AllDirectories)
-                .SelectMany(f => { var l = PzLevel.Parse(File.ReadAllText(f)); return l.Slots().Select(l.Word); })
-                .Distinct().Order(StringComparer.Ordinal);
-            foreach (string w in words) Console.WriteLine(w);
-            return 0;
-        }
-        if (cli.Positional.Count > 0) { Console.Error.WriteLine($"pz: unexpected argument {cli.Positional[0]}"); return 2; }
-
         var lists = WordLists.Load("pz");
         if (lists == null) return 1;
         var clock = Stopwatch.StartNew();
         var gen = new PzGenerator(lists);
         int packs = PzGenerator.Packs.Length, per = PzGenerator.LevelsPerPack;
         var levels = new PzLevel[packs * per];
-        var bar = new WordsProgressBar("PZ", levels.Length);
-        Parallel.For(0, levels.Length, new ParallelOptions { MaxDegreeOfParallelism = cli.Jobs }, i =>
-        {
-            levels[i] = gen.Generate(i / per, i % per, cli.Seed, 0);
-            bar.Tick();
-        });
+        GenProgress.Run("PZ", levels.Length, tick =>
+            Parallel.For(0, levels.Length, new ParallelOptions { MaxDegreeOfParallelism = cli.Jobs }, i =>
+            {
+                levels[i] = gen.Generate(i / per, i % per, cli.Seed, 0);
+                tick();
+            }));
 
-        Console.WriteLine($"PZ: {levels.Length} levels in {clock.Elapsed.TotalSeconds:F1} s on {cli.Jobs} jobs, seed {cli.Seed}");
-        Console.WriteLine($"{"pack",-8} {"grid (rows x cols)",-22} {"words",-14} {"lengths",-8} {"shown %",-20} {"distinct words",-14}");
+        var table = GenProgress.Table($"PZ: {levels.Length} levels in {clock.Elapsed.TotalSeconds:F1} s on {cli.Jobs} jobs, seed {cli.Seed}",
+            "pack", "grid (rows x cols)", "words", "lengths", "shown %", "distinct words");
         for (int p = 0; p < packs; p++)
         {
             var pack = PzGenerator.Packs[p];
@@ -64,25 +42,28 @@ public static partial class Generators
                     levels[p * per + k] = gen.Generate(p, k, cli.Seed, ++salt);
                     text = levels[p * per + k].ToFileText();
                 }
-                WordsCli.WriteAscii(Path.Combine(dir, $"lst_{k}.txt"), text);
+                GenFiles.WriteAscii(Path.Combine(dir, $"lst_{k}.txt"), text);
             }
             var ls = levels.Skip(p * per).Take(per).ToList();
             var words = ls.Select(l => l.Slots().Select(l.Word).ToList()).ToList();
             var shares = ls.Select(l => 100.0 * l.ShownCount / l.LetterCount).ToList();
-            Console.WriteLine($"{pack.Name,-8} {Range(ls.Select(l => l.Rows))} x {Range(ls.Select(l => l.Cols)),-12} " +
-                $"{Range(words.Select(w => w.Count)),-14} {Range(words.SelectMany(w => w).Select(w => w.Length)),-8} " +
-                $"{shares.Min():F1}-{shares.Max():F1} (mean {shares.Average():F1})  {words.SelectMany(w => w).Distinct().Count(),-14}");
+            table.Row(pack.Name, $"{Range(ls.Select(l => l.Rows))} x {Range(ls.Select(l => l.Cols))}",
+                Range(words.Select(w => w.Count)), Range(words.SelectMany(w => w).Select(w => w.Length)),
+                $"{shares.Min():F1}-{shares.Max():F1} (mean {shares.Average():F1})", words.SelectMany(w => w).Distinct().Count());
         }
+        GenProgress.Write(table);
         // Room for the word list under the board: the tallest word sprite (height per unit of
         // width) that still fits five items a row, on the two reference portrait screens.
-        Console.WriteLine("word list, 5 a row: tallest word sprite (h/w) that fits; pixels per letter of the longest word at 540 wide");
+        var fit = GenProgress.Table("word list, 5 a row: tallest word sprite (h/w) that fits; pixels per letter of the longest word at 540 wide",
+            "pack", "540x960", "750x1334", "px/letter");
         for (int p = 0; p < packs; p++)
         {
             var ls = levels.Skip(p * per).Take(per).ToList();
             double small = ls.Min(l => MaxItemAspect(l, 540, 960)), large = ls.Min(l => MaxItemAspect(l, 750, 1334));
             int longest = ls.Max(l => l.Slots().Max(s => s.Length));
-            Console.WriteLine($"{PzGenerator.Packs[p].Name,-8} 540x960 {small:F2}  750x1334 {large:F2}  {0.98 * 540 / 5.5 / longest:F1} px/letter");
+            fit.Row(PzGenerator.Packs[p].Name, $"{small:F2}", $"{large:F2}", $"{0.98 * 540 / 5.5 / longest:F1}");
         }
+        GenProgress.Write(fit);
         return 0;
     }
 
@@ -100,10 +81,4 @@ public static partial class Generators
     // The grid without the shown flags: two levels differing only in what is shown are the same grid.
     private static string GridKey(string pzText) =>
         string.Join('\n', pzText.Split('\n').Select((line, i) => i == 0 ? line : string.Concat(line.Chunk(10).Select(rec => new string(rec, 0, 9)))));
-
-    internal static string Range(IEnumerable<int> values)
-    {
-        var v = values.ToList();
-        return v.Count == 0 ? "-" : $"{v.Min()}-{v.Max()} (mean {v.Average():F1})";
-    }
 }

@@ -5,18 +5,15 @@ public sealed class WordLists
 {
     public const string AnswersPath = "/usr/share/dict/american-english-small";
     public const string ChecksPath = "/usr/share/dict/american-english";
-    // Frequency tiers of the same word collection: sizes 10 and 20 hold its most common words.
-    public static readonly string[] CommonPaths =
-    {
-        "/usr/share/dict/scowl/english-words.10", "/usr/share/dict/scowl/american-words.10",
-        "/usr/share/dict/scowl/english-words.20", "/usr/share/dict/scowl/american-words.20",
-    };
+    public const string BritishPath = "/usr/share/dict/british-english";
+    // The wide list goes up to this SCOWL size, every dialect and variant spelling included.
+    public const int WideSize = 70;
 
-    /// <summary>Answer words: lower-case entries of the small list, 3+ letters, not blocked.</summary>
+    /// <summary>Answer words of the harder packs: the small list within <see cref="AnswerRules.HardTier"/>.</summary>
     public IReadOnlyList<string> Answers { get; }
-    /// <summary>The most common part of <see cref="Answers"/>.</summary>
+    /// <summary>Answer words of the easier packs, within <see cref="AnswerRules.EasyTier"/>.</summary>
     public IReadOnlyList<string> Common { get; }
-    /// <summary>Every lower-case word of both lists: what a solver may try.</summary>
+    /// <summary>Every real word a player may try: what uniqueness is proved against.</summary>
     public IReadOnlyList<string> Checks { get; }
 
     private WordLists(List<string> answers, List<string> common, List<string> checks)
@@ -32,33 +29,44 @@ public sealed class WordLists
         var missing = new List<string>();
         if (!File.Exists(AnswersPath)) missing.Add(AnswersPath + " (package wamerican-small)");
         if (!File.Exists(ChecksPath)) missing.Add(ChecksPath + " (package wamerican)");
-        foreach (string p in CommonPaths)
-            if (!File.Exists(p)) { missing.Add(p + " (package scowl)"); break; }
+        if (!File.Exists(BritishPath)) missing.Add(BritishPath + " (package wbritish)");
+        if (!File.Exists(Path.Combine(AnswerRules.ScowlDir, "english-words.10"))) missing.Add(AnswerRules.ScowlDir + " (package scowl)");
         if (missing.Count > 0)
         {
             Console.Error.WriteLine($"{game}: word lists missing:");
             foreach (string m in missing) Console.Error.WriteLine("  " + m);
-            Console.Error.WriteLine("install them with: apt-get install -y wamerican-small wamerican scowl");
+            Console.Error.WriteLine("install them with: apt-get install -y wamerican-small wamerican wbritish scowl");
             return null;
         }
 
         var small = ReadLower(AnswersPath).ToList();
-        var lexicon = small.ToHashSet();
-        var commonTier = new HashSet<string>(CommonPaths.SelectMany(ReadLower));
-        var answers = small.Where(w => !WordBlocklist.IsBlocked(w) && !WordBlocklist.IsRareDegreeForm(w, lexicon, commonTier)).ToHashSet();
-        var common = answers.Where(commonTier.Contains).Order(StringComparer.Ordinal).ToList();
-        var checks = ReadLower(ChecksPath).ToHashSet();
-        // A player may find any real word, blocked or not.
-        checks.UnionWith(small);
-        return new WordLists(
-            answers.Order(StringComparer.Ordinal).ToList(),
-            common,
-            checks.Order(StringComparer.Ordinal).ToList());
+        var tiers = AnswerRules.ReadTiers();
+        var answers = small.Where(w => AnswerRules.Fault(w, AnswerRules.HardTier, tiers) == null).ToHashSet();
+        var common = answers.Where(w => AnswerRules.Fault(w, AnswerRules.EasyTier, tiers) == null).Order(StringComparer.Ordinal).ToList();
+        return new WordLists(answers.Order(StringComparer.Ordinal).ToList(), common, Wide().Order(StringComparer.Ordinal).ToList());
+    }
+
+    // A player may find any real word, blocked or not: every lower-case entry of SCOWL's lists up
+    // to the wide size (American, British, Canadian, Australian, their variants, abbreviations),
+    // of the British list and of both American lists.
+    public static HashSet<string> Wide()
+    {
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string f in Directory.EnumerateFiles(AnswerRules.ScowlDir))
+        {
+            string name = Path.GetFileName(f);
+            int dot = name.LastIndexOf('.');
+            if (dot < 0 || !int.TryParse(name[(dot + 1)..], out int size) || size > WideSize) continue;
+            if (!name.Contains("-words.") && !name.Contains("-abbreviations.")) continue;
+            set.UnionWith(ReadLower(f));
+        }
+        foreach (string p in new[] { AnswersPath, ChecksPath, BritishPath }) set.UnionWith(ReadLower(p));
+        return set;
     }
 
     private static IEnumerable<string> ReadLower(string path)
     {
-        foreach (string raw in File.ReadLines(path))
+        foreach (string raw in File.ReadLines(path, System.Text.Encoding.Latin1))
         {
             string w = raw.Trim();
             if (w.Length >= 3 && w.All(c => c is >= 'a' and <= 'z')) yield return w;
