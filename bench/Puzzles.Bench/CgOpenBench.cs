@@ -21,12 +21,7 @@ public static class CgOpenBench
         }
         int id = CgGame.Def.Id;
         int packIndex = Array.IndexOf(Common.packNames[id], pack);
-        var store = new MemorySettingsStore();
-        store.SetInt(Common.KEY_CURRENT_GAME_ID, id);
-        store.SetInt(Common.KEY_CURRENT_PACK, packIndex);
-        store.SetString(Common.KEY_CURR_DATA_DIR, Common.GetCurrDir(id, packIndex) + "/lst_");
-        store.SetInt(Common.GetKeyCurrLevel(id, packIndex), level);
-        store.SetInt(Common.GetKeyFirstPlayStr(id), 1);
+        var store = SceneOpenTimer.PackLevel(id, packIndex, level);
         store.SetInt(Common.KEY_CG_HAND_GUESTURE, 1);
         using var timer = new SceneOpenTimer(dataRoot, store);
         double cold = timer.Load();

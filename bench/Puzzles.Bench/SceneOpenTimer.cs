@@ -28,7 +28,8 @@ public sealed class SceneOpenTimer : IDisposable
 
     public Engine Engine => _engine;
 
-    private static ISettingsStore PackLevel(int game, int pack, int level)
+    /// <summary>A store with the game, the pack's folder and level chosen and the first-play guide seen.</summary>
+    public static ISettingsStore PackLevel(int game, int pack, int level)
     {
         var store = new MemorySettingsStore();
         store.SetInt(Common.KEY_CURRENT_GAME_ID, game);
