@@ -14,17 +14,14 @@ public static class Program
     public static int Main(string[] args)
     {
         _mainEntryTicks = Environment.TickCount64;
-        var opts = DesktopOptions.Parse(args, out string? error);
-        if (opts == null)
+        switch (DesktopOptions.Parse(args, out var opts, out string? error))
         {
-            Console.Error.WriteLine("puzzles: " + error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
-        }
-        if (opts.ShowHelp)
-        {
-            Console.WriteLine(DesktopOptions.Usage);
-            return 0;
+            case DesktopOptions.Outcome.Error:
+                Console.Error.WriteLine("puzzles: " + error);
+                Console.Error.WriteLine("usage: puzzles [options]; puzzles --help lists them");
+                return 2;
+            case DesktopOptions.Outcome.Help:
+                return DesktopOptions.RunAction(args);
         }
 
         InputScript? script = null;
@@ -52,12 +49,12 @@ public static class Program
 
     private static int Run(string[] args, DesktopOptions opts, InputScript? script)
     {
-        var log = new Log();
+        using var log = new Log { ConsoleLevel = opts.Verbose ? LogLevel.Info : LogLevel.Warning };
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(opts.Width, opts.Height, Title);
+            Raylib.InitWindow(Width(opts), Height(opts), Title);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -73,13 +70,15 @@ public static class Program
 
         string dataRoot = TextResources.FindDataRoot();
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
-        var audio = RaylibAudio.Open(log);
         string? saveDir = ResolveSaveDir(opts, log);
+        if (saveDir != null) AttachLogFile(log, saveDir);
+        var audio = RaylibAudio.Open(log);
         using var store = CreateStore(saveDir, log);
         var engine = new Engine(new EngineOptions
         {
-            Width = opts.Width,
-            Height = opts.Height,
+            Width = Width(opts),
+            Height = Height(opts),
+            RandomSeed = opts.Seed,
             Settings = store,
             Texts = new TextResources(dataRoot),
             Log = log,
@@ -88,7 +87,7 @@ public static class Program
             Analytics = new Analytics(saveDir == null ? null : Path.Combine(saveDir, "analytics.jsonl"), log),
             Config = AppConfig.Load(AppConfig.FindFile(), log),
         });
-        var renderer = new Renderer(fonts, opts.Height);
+        var renderer = new Renderer(fonts, Height(opts));
         int exit = 0;
         try
         {
@@ -118,7 +117,7 @@ public static class Program
                 Raylib.SetTargetFPS(fps);
             }
             float dt = opts.FixedStep ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
-            engine.Input.Feed(script != null ? script.Next(engine.Time + dt, opts.Height) : ReadMouse(opts.Height));
+            engine.Input.Feed(script != null ? script.Next(engine.Time + dt, Height(opts)) : ReadMouse(Height(opts)));
             engine.Frame(dt);
 
             Raylib.BeginDrawing();
@@ -232,6 +231,18 @@ public static class Program
             log.Warning($"save folder {dir} is not usable ({e.Message}); nothing will be saved");
             return null;
         }
+    }
+
+    private static int Width(DesktopOptions o) => o.Size?.Width ?? 540;
+
+    private static int Height(DesktopOptions o) => o.Size?.Height ?? 960;
+
+    /// <summary>Every log line goes to a capped file beside the settings; the console gets only what it asked for.</summary>
+    private static void AttachLogFile(Log log, string saveDir)
+    {
+        var file = LogFile.Open(Path.Combine(saveDir, LogFile.FileName), out string? problem);
+        if (file != null) log.AttachFile(file);
+        else log.Warning($"log file in {saveDir} could not be opened ({problem}); debug lines are not kept");
     }
 
     /// <summary>The settings store for this run: the SQLite file in the save folder, or memory when there is none.</summary>
