@@ -106,6 +106,79 @@ public class SettingsStoreTests
         }
     }
 
+    public static TheoryData<string, int?, int, int> Additions => new()
+    {
+        { "sqlite", null, 5, 5 },
+        { "sqlite", 100, -150, -50 },
+        { "sqlite", int.MaxValue - 2, 5, int.MaxValue },
+        { "sqlite", int.MinValue + 1, -5, int.MinValue },
+        { "sqlite", int.MaxValue, int.MaxValue, int.MaxValue },
+        { "memory", null, 5, 5 },
+        { "memory", int.MaxValue - 2, 5, int.MaxValue },
+        { "memory", int.MinValue + 1, -5, int.MinValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(Additions))]
+    public void AddIntSaturatesAtTheEndsOfTheRange(string kind, int? start, int delta, int expected)
+    {
+        using var dir = new TempFolder();
+        using ISettingsStore store = kind == "sqlite" ? SqliteSettingsStore.Open(dir.Path, QuietLog()) : new MemorySettingsStore();
+        if (start is int v) store.SetInt("TOTAL_COIN", v);
+        Assert.Equal(expected, store.AddInt("TOTAL_COIN", delta));
+        Assert.Equal(expected, store.FindInt("TOTAL_COIN"));
+    }
+
+    [Fact]
+    public void CoinsSaturateInsteadOfWrapping()
+    {
+        using var dir = new TempFolder();
+        using var store = SqliteSettingsStore.Open(dir.Path, QuietLog());
+        using var engine = new Engine(new EngineOptions { Settings = store, Log = QuietLog() });
+        store.SetInt(Puzzles.Game.Common.KEY_TOTAL_COIN, int.MaxValue - 3);
+        Puzzles.Game.Common.AddCoins(Puzzles.Game.Common.COIN_BONUS);
+        Assert.Equal(int.MaxValue, Puzzles.Game.Common.GetInt(Puzzles.Game.Common.KEY_TOTAL_COIN));
+    }
+
+    [Fact]
+    public void TwoStoresOnOneFileAddingAtOnceLoseNothing()
+    {
+        using var dir = new TempFolder();
+        const int perWriter = 300;
+        using var a = SqliteSettingsStore.Open(dir.Path, QuietLog());
+        using var b = SqliteSettingsStore.Open(dir.Path, QuietLog());
+        using var start = new Barrier(2);
+        void Add(ISettingsStore store, int delta)
+        {
+            start.SignalAndWait();
+            for (int i = 0; i < perWriter; i++) store.AddInt("TOTAL_COIN", delta);
+        }
+        Parallel.Invoke(() => Add(a, 1), () => Add(b, 2));
+        Assert.Equal(3 * perWriter, a.FindInt("TOTAL_COIN"));
+        Assert.Equal(3 * perWriter, b.FindInt("TOTAL_COIN"));
+    }
+
+    [Fact]
+    public void AnEditedIntegerOutsideTheRangeReadsAsMissingWithOneWarning()
+    {
+        using var dir = new TempFolder();
+        SqliteSettingsStore.Open(dir.Path, QuietLog()).Dispose();
+        // as an editor that skips the range check would leave it
+        WithSqlite(dir.Db, "PRAGMA ignore_check_constraints = ON; INSERT INTO ints(key, value) VALUES ('TOTAL_COIN', 5000000000), ('LOW', -5000000000);");
+
+        var log = QuietLog();
+        using var store = SqliteSettingsStore.Open(dir.Path, log);
+        Assert.Null(store.FindInt("TOTAL_COIN"));
+        Assert.Null(store.FindInt("TOTAL_COIN"));
+        Assert.Null(store.FindInt("LOW"));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.All(log.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
+        Assert.Contains("5000000000", log.Lines[0].Text);
+        // an addition starts again from the missing value's 0
+        Assert.Equal(5, store.AddInt("TOTAL_COIN", 5));
+        Assert.Equal(5, store.FindInt("TOTAL_COIN"));
+    }
+
     public static TheoryData<string> BrokenFiles => new() { "garbage", "garbage with wal", "damaged header", "truncated", "foreign tables", "our table names, other columns" };
 
     [Theory]
