@@ -492,3 +492,140 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
         return "dotnet";
     }
 }
+
+/// <summary>A store that opens but cannot be written: the game plays on from what it holds in memory.</summary>
+public class SettingsStoreFaultTests
+{
+    /// <summary>A store whose writes fail once it is told to, as a disk that fills up during play.</summary>
+    private sealed class FullDiskStore : ISettingsStore
+    {
+        private readonly MemorySettingsStore _values = new();
+        public bool Full { get; set; }
+        public int FailedWrites { get; private set; }
+
+        public int? FindInt(string key) => _values.FindInt(key);
+        public string? FindString(string key) => _values.FindString(key);
+        public void SetInt(string key, int value) { Check(); _values.SetInt(key, value); }
+        public void SetString(string key, string value) { Check(); _values.SetString(key, value); }
+        public int AddInt(string key, int delta) { Check(); return _values.AddInt(key, delta); }
+        public void Dispose() { }
+
+        private void Check()
+        {
+            if (!Full) return;
+            FailedWrites++;
+            throw new IOException("No space left on device", 28);
+        }
+    }
+
+    /// <summary>The settings file made read-only; root ignores the mode bits, so it also gets the immutable flag.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void MakeReadOnly(string file, bool readOnly)
+    {
+        if (readOnly) File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        if (Environment.IsPrivilegedProcess)
+        {
+            var p = Process.Start(new ProcessStartInfo("chattr", [readOnly ? "+i" : "-i", file]) { RedirectStandardError = true })!;
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, "chattr: " + p.StandardError.ReadToEnd());
+        }
+        if (!readOnly) File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
+    [Theory]
+    [InlineData("read-only file", "The settings file is read-only")]
+    [InlineData("full disk", "The disk is full")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_level_still_completes_and_the_player_is_told_once_that_progress_is_not_saved(string fault, string reason)
+    {
+        using var dir = new TempFolder();
+        var disk = new FullDiskStore();
+        if (fault == "read-only file")
+        {
+            using (var store = SqliteSettingsStore.Open(dir.Path, new Log { WriteToStderr = false }))
+                Puzzles.Tests.Pz.PzHost.Prepare(store, "SWAP", coins: 20);
+            MakeReadOnly(dir.Db, true);
+        }
+        else
+        {
+            Puzzles.Tests.Pz.PzHost.Prepare(disk, "SWAP", coins: 20);
+            disk.Full = true;
+        }
+        try
+        {
+            Func<string, Log, ISettingsStore> open = fault == "read-only file" ? (_, log) => SqliteSettingsStore.Open(dir.Path, log) : (_, _) => disk;
+            using var h = Puzzles.Tests.Pz.PzHost.Start(new GameHost(750, 1334, startScene: null, storeFactory: open, dataRoot: TestPaths.Fixtures));
+            var settings = h.Host.Engine.Settings;
+
+            h.Place(h.SlotIndex("abc"), "abc");
+            h.Place(h.SlotIndex("def"), "def");
+            h.Host.Advance(2.2);
+
+            var success = Puzzles.Game.GameFace.Inst!.canvasSS!;
+            Assert.True(success.ActiveSelf, "the success panel shows");
+            // the game goes on from what it holds: level 1 is next, the bonus is paid
+            Assert.Equal(1, settings.FindInt(Puzzles.Game.Common.GetKeyCurrLevel(0, 0)));
+            Assert.Equal(25, settings.FindInt(Puzzles.Game.Common.KEY_TOTAL_COIN));
+            // and nothing reached the store
+            Assert.Equal(0, h.Host.Store.FindInt(Puzzles.Game.Common.GetKeyCurrLevel(0, 0)));
+            Assert.Equal(20, h.Host.Store.FindInt(Puzzles.Game.Common.KEY_TOTAL_COIN));
+
+            var errors = h.Host.Log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
+            Assert.True(errors.Count == 1, string.Join("\n", errors));
+            Assert.StartsWith("settings could not be saved", errors[0].Text);
+            Assert.True(((FailSafeSettingsStore)settings).FailedWrites >= 3);
+
+            var texts = h.Host.Draw().Items.ToArray().Where(c => c.Source == "save notice" && c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
+            Assert.Equal([SaveNotice.Title, reason], texts);
+            h.Host.Advance(SaveNotice.ShowSeconds);
+            Assert.DoesNotContain(h.Host.Draw().Items.ToArray(), c => c.Source == "save notice");
+
+            // Next opens the following level from the held progress (the fixture pack has no level 1: its error card)
+            h.Host.Click(success.Get<Puzzles.Game.Success>()!.btnNext!.Object);
+            h.Host.Advance(1);
+            Assert.Equal("GameScene", h.Host.Scene);
+            Assert.Contains(h.Host.LogTexts, t => t.StartsWith("PZ level file Data/PZ/SWAP/lst_1"));
+            Assert.Single(h.Host.LogTexts, t => t.StartsWith("settings could not be saved"));
+        }
+        finally
+        {
+            if (fault == "read-only file") MakeReadOnly(dir.Db, false);
+        }
+    }
+
+    [Fact]
+    public void The_game_list_still_opens_a_pack_screen_when_nothing_can_be_saved()
+    {
+        var disk = new FullDiskStore { Full = true };
+        using var host = new GameHost(storeFactory: (_, _) => disk);
+        host.Advance(3);
+        Assert.Equal("GameLstScene", host.Scene);
+        host.Click("btnGame0");
+        host.Advance(1);
+        Assert.Equal("LevelPackScene", host.Scene);
+        host.Click("btnPack1");
+        host.Advance(1);
+        Assert.Equal("GameScene", host.Scene);
+        Assert.Equal(1, host.Engine.Settings.FindInt(Puzzles.Game.Common.KEY_CURRENT_PACK));
+        Assert.True(disk.FailedWrites > 0);
+    }
+
+    [Fact]
+    public void A_write_that_succeeds_again_replaces_what_was_held()
+    {
+        var disk = new FullDiskStore();
+        var log = new Log { WriteToStderr = false };
+        using var store = new FailSafeSettingsStore(disk, log);
+        store.SetInt("A", 1);
+        disk.Full = true;
+        store.SetInt("A", 2);
+        Assert.Equal(12, store.AddInt("A", 10));
+        store.SetString("S", "held");
+        Assert.Equal((12, "held", null, null), (store.FindInt("A"), store.FindString("S"), disk.FindString("S"), (int?)null));
+        Assert.Equal(1, disk.FindInt("A"));
+        disk.Full = false;
+        Assert.Equal(13, store.AddInt("A", 1));
+        Assert.Equal(13, disk.FindInt("A"));
+        Assert.Single(log.Lines);
+    }
+}
