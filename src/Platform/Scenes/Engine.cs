@@ -53,6 +53,7 @@ public sealed partial class Engine : IDisposable
         Settings = store;
         SaveNotice = new SaveNotice(store, this);
         Texts = options.Texts ?? new TextResources(TextResources.FindDataRoot());
+        Texts.Log ??= Log;
         Audio = options.Audio ?? new SilentAudio();
         TextMetrics = options.TextMetrics ?? new ApproximateTextMetrics();
         UrlOpener = options.UrlOpener ?? new DesktopUrlOpener(Log);

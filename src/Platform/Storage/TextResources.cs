@@ -7,12 +7,19 @@ namespace Puzzles.Platform;
 /// </summary>
 public sealed class TextResources
 {
-    public TextResources(string dataRoot)
+    /// <summary>Larger files are refused unread: no level comes near it, and a huge one would stall the game.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
+    public TextResources(string dataRoot, Log? log = null)
     {
         DataRoot = Path.GetFullPath(dataRoot);
+        Log = log;
     }
 
     public string DataRoot { get; }
+
+    /// <summary>Where refusals are reported; the engine gives its own log to a reader that has none.</summary>
+    public Log? Log { get; set; }
 
     public string? Load(string resourcePath)
     {
@@ -20,7 +27,18 @@ public sealed class TextResources
         if (file == null || !File.Exists(file)) return null;
         try
         {
-            return File.ReadAllText(file);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // the length read, not the one reported, decides: a file may grow, or report none
+            var buffer = new byte[Math.Min(stream.Length, MaxBytes) + 1];
+            int read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            if (read > MaxBytes)
+            {
+                long size = Math.Max(stream.Length, read);
+                Log?.Error($"text resource {resourcePath} is {size} bytes, more than the {MaxBytes} a text resource may have; not read");
+                return null;
+            }
+            using var text = new StreamReader(new MemoryStream(buffer, 0, read), detectEncodingFromByteOrderMarks: true);
+            return text.ReadToEnd();
         }
         catch (IOException)
         {
