@@ -334,6 +334,33 @@ public class SettingsStoreTests
     }
 }
 
+public class SaveFolderLockTests
+{
+    [Fact]
+    public void One_holder_at_a_time_and_the_lock_is_free_again_when_it_is_let_go()
+    {
+        using var dir = new TempFolder();
+        Assert.Equal(SaveFolderLock.Outcome.Taken, SaveFolderLock.TryTake(dir.Path, out var first, out _));
+        Assert.Equal(SaveFolderLock.Outcome.HeldByAnother, SaveFolderLock.TryTake(dir.Path, out var second, out _));
+        Assert.Null(second);
+        first!.Dispose();
+        Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(first.FilePath).Trim());
+        Assert.Equal(SaveFolderLock.Outcome.Taken, SaveFolderLock.TryTake(dir.Path, out var third, out _));
+        third!.Dispose();
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_hold_a_lock_says_why()
+    {
+        using var dir = new TempFolder();
+        string blocked = Path.Combine(dir.Path, "file");
+        File.WriteAllText(blocked, "");
+        Assert.Equal(SaveFolderLock.Outcome.Unavailable, SaveFolderLock.TryTake(blocked, out var taken, out string? problem));
+        Assert.Null(taken);
+        Assert.False(string.IsNullOrEmpty(problem));
+    }
+}
+
 public class SaveLocationTests
 {
     private const string Home = "/home/pat";
