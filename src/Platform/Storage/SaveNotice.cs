@@ -45,8 +45,8 @@ public sealed class SaveNotice : IOverlay
         float title = Fit(Title, 30 * unit, true, width - 2 * pad);
         float body = Fit(reason, 26 * unit, false, width - 2 * pad);
         float height = pad * 2 + title * 1.25f + body * 1.25f;
-        // under the top bar, so the back button and coins stay in sight
-        float top = screen.Height - 90 * unit;
+        // below the top bar and the menus' back button, so both stay in sight
+        float top = screen.Height - 124 * unit;
         float x = margin, y = top - height;
         list.Add(new DrawCommand { Kind = DrawKind.RoundRect, X = x, Y = y, W = width, H = height, Radius = 12 * unit, Color = new Rgba(120, 24, 24, 235), Ui = true, Source = "save notice" });
         float cx = screen.Width / 2f;
