@@ -409,7 +409,10 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
 
     /// <summary>
     /// Kills a writer process at random moments and checks that every write it reported as returned
-    /// is in the store afterwards, and that the store opens as a healthy one each time.
+    /// is in the store afterwards, and that the store opens as a healthy one each time. Odd rounds kill
+    /// once the writer has acknowledged a random number of steps in that round, so they land among
+    /// writes however slow the machine is; even rounds kill at a random moment from the start, most
+    /// often while the store opens.
     /// </summary>
     [Fact]
     public void WritesThatReturnedSurviveKill()
@@ -423,9 +426,10 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
         for (int round = 0; round < Rounds; round++)
         {
             string where = $"round {round}, seed {seed}";
-            // Even rounds count the delay from process start, so some kills land while the store opens.
-            bool afterReady = round % 2 == 1;
-            int roundAck = RunAndKill(dir.Path, acked + 1, afterReady, random.Next(0, 151), where);
+            bool amongWrites = round % 2 == 1;
+            int roundAck = amongWrites
+                ? RunAndKill(dir.Path, acked + 1, afterSteps: random.Next(1, 61), delayMs: 0, where)
+                : RunAndKill(dir.Path, acked + 1, afterSteps: 0, delayMs: random.Next(0, 151), where);
             if (roundAck > acked)
             {
                 acked = roundAck;
@@ -448,11 +452,14 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
 
         output.WriteLine($"{Rounds} rounds, {roundsKilledWhileWriting} killed while writing, {acked + 1} steps acknowledged " +
                          $"({3 * (acked + 1)} writes), {clock.Elapsed.TotalSeconds:F1} s, seed {seed}");
-        Assert.True(roundsKilledWhileWriting >= 5, $"only {roundsKilledWhileWriting} rounds got to write before the kill");
+        Assert.True(roundsKilledWhileWriting >= Rounds / 2, $"only {roundsKilledWhileWriting} rounds got to write before the kill");
     }
 
-    /// <summary>Runs the writer from first, kills it after delayMs, and returns the highest n it acknowledged (-1 if none).</summary>
-    private static int RunAndKill(string folder, int first, bool afterReady, int delayMs, string where)
+    /// <summary>
+    /// Runs the writer from first and kills it once it has acknowledged afterSteps steps (when above 0),
+    /// else delayMs after its start; returns the highest n it acknowledged (-1 if none).
+    /// </summary>
+    private static int RunAndKill(string folder, int first, int afterSteps, int delayMs, string where)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -466,17 +473,17 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
 
         int highest = -1, expected = first;
         bool inOrder = true;
-        using var ready = new ManualResetEventSlim();
+        using var enough = new ManualResetEventSlim();
         var errors = new System.Text.StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data == "ready") ready.Set();
-            else if (e.Data is string line && line.StartsWith("ok ", StringComparison.Ordinal))
+            if (e.Data is string line && line.StartsWith("ok ", StringComparison.Ordinal))
             {
                 int n = int.Parse(line.AsSpan(3), System.Globalization.CultureInfo.InvariantCulture);
                 inOrder &= n == expected++;
                 Volatile.Write(ref highest, n);
+                if (afterSteps > 0 && n - first + 1 >= afterSteps) enough.Set();
             }
         };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
@@ -486,9 +493,16 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
         {
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
-            if (afterReady && !ready.Wait(TimeSpan.FromSeconds(20)))
-                Assert.Fail($"{where}: writer not ready; exited {process.HasExited}; {errors}");
-            Thread.Sleep(delayMs);
+            if (afterSteps > 0)
+            {
+                // a limit that only catches a writer that is stuck; the kill point is the count
+                if (!enough.Wait(TimeSpan.FromMinutes(3)))
+                    Assert.Fail($"{where}: writer acknowledged {Volatile.Read(ref highest) - first + 1} of {afterSteps} steps; exited {process.HasExited}; {errors}");
+            }
+            else
+            {
+                Thread.Sleep(delayMs);
+            }
             Assert.False(process.HasExited, $"{where}: writer stopped by itself: {errors}");
         }
         finally
