@@ -28,6 +28,8 @@ public sealed class PngImage
         return new Rgba(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
     }
 
+    public bool SamePixels(PngImage other) => Width == other.Width && Height == other.Height && _rgba.AsSpan().SequenceEqual(other._rgba);
+
     /// <summary>How many distinct colours the image holds, counting up to <paramref name="limit"/>.</summary>
     public int CountColours(int limit = int.MaxValue)
     {

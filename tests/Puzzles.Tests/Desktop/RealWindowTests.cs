@@ -333,6 +333,30 @@ public sealed class RealWindowTests : IClassFixture<XServer>, IDisposable
     }
 
     [WindowFact]
+    public void A_seeded_fixed_step_run_repeats_exactly_and_another_seed_deals_another_level()
+    {
+        // TARVELLIN, EASY: the level's word list is shuffled by the game's random generator
+        string script = Path.Combine(_dir, "input.txt");
+        File.WriteAllText(script, "3.0 click 270 215\n3.6 click 270 378\n");
+        PngImage Shot(string name, int seed)
+        {
+            string dir = Path.Combine(_dir, name);
+            using (var store = SqliteSettingsStore.Open(dir, new Log { WriteToStderr = false }))
+                store.SetInt("FIRST_PLAY_0", 1); // no guide over the board
+            string shot = Path.Combine(dir, "shot.png");
+            var r = GameRun.Run(_display, ["--save-dir", dir, "--size", "540x960", "--input", script, "--screenshot", shot,
+                "--after", "4.6", "--fixed-step", "--seed", seed.ToString()]);
+            Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}; stderr:\n{r.Stderr}");
+            return PngImage.Load(shot);
+        }
+        var first = Shot("a", 7);
+        var again = Shot("b", 7);
+        var other = Shot("c", 8);
+        Assert.True(first.SamePixels(again), "the same seed drew another picture");
+        Assert.False(first.SamePixels(other), "another seed drew the same picture");
+    }
+
+    [WindowFact]
     public void A_second_copy_on_the_same_save_folder_is_refused_and_a_crashed_copys_lock_is_taken_over()
     {
         using (var first = GameRun.Start(_display, Args("--size", "540x960")))
