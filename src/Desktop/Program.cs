@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Puzzles.Game;
 using Puzzles.Platform;
 using Raylib_cs;
@@ -103,6 +104,8 @@ public static class Program
             Analytics = new Analytics(saveDir == null ? null : Path.Combine(saveDir, "analytics.jsonl"), log),
             Config = AppConfig.Load(AppConfig.FindFile(), log),
         });
+        if (store is MemorySettingsStore && engine.Settings is FailSafeSettingsStore failSafe)
+            failSafe.NotSaving(saveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");
         var renderer = new Renderer(fonts, height);
         int exit = 0;
         try
@@ -194,8 +197,8 @@ public static class Program
             return;
         }
         Raylib.ClearBackground(Bars);
-        var size = view.ToWindow(new System.Numerics.Vector2(view.GameWidth, view.GameHeight)) - new System.Numerics.Vector2(view.OffsetX, view.OffsetY);
-        Raylib.BeginScissorMode((int)view.OffsetX, (int)view.OffsetY, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+        Raylib.BeginScissorMode((int)view.OffsetX, (int)view.OffsetY,
+            (int)MathF.Ceiling(view.GameWidth * view.Scale), (int)MathF.Ceiling(view.GameHeight * view.Scale));
         Raylib.ClearBackground(Renderer.Background);
         Raylib.BeginMode2D(new Camera2D { Offset = new(view.OffsetX, view.OffsetY), Zoom = view.Scale });
         renderer.Draw(list);
@@ -208,7 +211,7 @@ public static class Program
     {
         var now = Raylib.GetMousePosition();
         bool down;
-        System.Numerics.Vector2 at;
+        Vector2 at;
         if (ButtonEvents.Installed)
         {
             ButtonEvents.Drain(buttons.Pending);
@@ -219,7 +222,7 @@ public static class Program
             (down, at) = (Raylib.IsMouseButtonDown(MouseButton.Left), now);
         }
         var game = view.ToGame(at);
-        return new RawPointer(new System.Numerics.Vector2(game.X, view.GameHeight - game.Y), down, Raylib.GetMouseWheelMove());
+        return new RawPointer(new Vector2(game.X, view.GameHeight - game.Y), down, Raylib.GetMouseWheelMove());
     }
 
     private static bool SaveScreenshot(string file, byte[]? png, Log log)
@@ -316,6 +319,7 @@ public static class Program
         string dir = opts.SaveDir ?? SaveLocation.Resolve(Array.Empty<string>(), Environment.GetEnvironmentVariable);
         try
         {
+            dir = Path.GetFullPath(dir);
             Directory.CreateDirectory(dir);
             return dir;
         }

@@ -28,6 +28,9 @@ public sealed class FailSafeSettingsStore : ISettingsStore
     /// <summary>Why progress is not being saved, for the player; null while every write has succeeded.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>Nothing will be saved from the start (no store file could be opened); the caller has said why in the log.</summary>
+    public void NotSaving(string reason) => SaveProblem ??= reason;
+
     /// <summary>Writes that failed so far.</summary>
     public int FailedWrites { get; private set; }
 

@@ -223,6 +223,23 @@ public sealed class RealWindowTests : IClassFixture<XServer>, IDisposable
         AssertNear(Art.Card, second.GetPixel(100, 690), "guide card, lower left");
     }
 
+    [WindowFact]
+    public void A_normal_run_prints_only_warnings_and_errors_and_keeps_the_debug_lines_in_the_log_file()
+    {
+        string[] run = ["--save-dir", _dir, "--size", "540x960", "--screenshot", Path.Combine(_dir, "shot.png"), "--after", "2", "--fixed-step"];
+        var quiet = GameRun.Run(_display, run);
+        Assert.True(quiet.ExitCode == 0, $"exit code {quiet.ExitCode}; stderr:\n{quiet.Stderr}");
+        Assert.Equal("", quiet.Stdout.Trim());
+        Assert.All(quiet.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries),
+            l => Assert.True(l.StartsWith("warning: ") || l.StartsWith("error: "), "on the console: " + l));
+        Assert.DoesNotContain("ALSA", quiet.Stderr);
+        Assert.Contains("Initializing RewardNetwork", File.ReadAllText(Path.Combine(_dir, LogFile.FileName)));
+
+        var verbose = GameRun.Run(_display, [.. run, "--verbose"]);
+        Assert.True(verbose.ExitCode == 0, $"exit code {verbose.ExitCode}; stderr:\n{verbose.Stderr}");
+        Assert.Contains("Initializing RewardNetwork", verbose.Stderr);
+    }
+
     [Fact]
     public void Bad_arguments_exit_with_usage_and_code_2()
     {
@@ -325,6 +342,7 @@ public sealed class RealWindowTests : IClassFixture<XServer>, IDisposable
         using var x = new XClient(_display!);
         Tools.Run("xdotool", _display, "windowsize", window.ToString(), "800", "800");
         Tools.WaitFor(() => game.HasExited || x.SizeOf(window) == (800, 800), GameRun.Patience, () => "the window to take its new size");
+        Assert.False(game.HasExited, "the screenshot was taken before the window was resized");
         var r = game.WaitForExit();
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}; stderr:\n{r.Stderr}");
         var png = PngImage.Load(shot);

@@ -117,17 +117,26 @@ public sealed unsafe class XClient : IDisposable
     [DllImport(Lib)] private static extern int XFlush(IntPtr d);
     [DllImport(Lib)] private static extern int XGetGeometry(IntPtr d, ulong w, out ulong root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
 
+    [DllImport(Lib)] private static extern IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
+
     private readonly IntPtr _display;
+
+    // Xlib's own handler ends the process on an error, such as asking about a window that just closed;
+    // with this one the call fails and the test says so.
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(IntPtr display, IntPtr error) => 0;
 
     public XClient(string display)
     {
+        XSetErrorHandler(&IgnoreError);
         _display = XOpenDisplay(display);
         if (_display == IntPtr.Zero) throw new InvalidOperationException("cannot open X display " + display);
     }
 
     public (int Width, int Height) SizeOf(ulong window)
     {
-        XGetGeometry(_display, window, out _, out _, out _, out uint w, out uint h, out _, out _);
+        if (XGetGeometry(_display, window, out _, out _, out _, out uint w, out uint h, out _, out _) == 0)
+            throw new InvalidOperationException($"window {window} is gone");
         return ((int)w, (int)h);
     }
 
