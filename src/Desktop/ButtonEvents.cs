@@ -21,31 +21,44 @@ public static unsafe class ButtonEvents
 
     public static bool Installed { get; private set; }
 
+    private static Task<(IntPtr SetHook, IntPtr Current, string? Problem)>? _found;
+
+    /// <summary>Looks the window library's functions up; it reads a file, so it can start before the window opens.</summary>
+    public static void Prepare() => _found ??= Task.Run(Find);
+
     /// <summary>Hooks the current window's mouse-button events; call once, after the window is open. Null on success, else why not.</summary>
     public static string? Install()
     {
         if (Installed) return null;
-        if (!OperatingSystem.IsLinux()) return "the window library's symbols are read only on Linux";
+        Prepare();
+        var (setHookAt, currentAt, problem) = _found!.Result;
+        if (problem != null) return problem;
+        var current = (delegate* unmanaged<IntPtr>)currentAt;
+        var setHook = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, IntPtr>)setHookAt;
+        IntPtr window = current();
+        if (window == IntPtr.Zero) return "no current window";
+        _raylibHook = (delegate* unmanaged<IntPtr, int, int, int, void>)setHook(window, &OnButton);
+        Installed = true;
+        return null;
+    }
+
+    private static (IntPtr, IntPtr, string?) Find()
+    {
+        if (!OperatingSystem.IsLinux()) return (0, 0, "the window library's symbols are read only on Linux");
         try
         {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out IntPtr lib)) return "raylib not loaded";
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out IntPtr lib)) return (0, 0, "raylib not loaded");
             IntPtr anchor = NativeLibrary.GetExport(lib, "InitWindow");
             string? file = MappedFile(anchor);
-            if (file == null) return "raylib's file not found in the process map";
+            if (file == null) return (0, 0, "raylib's file not found in the process map");
             var symbols = ElfSymbols.Read(file, ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"]);
-            if (symbols.Count < 3) return "raylib has no symbol table for its window library";
+            if (symbols.Count < 3) return (0, 0, "raylib has no symbol table for its window library");
             long bias = (long)anchor - (long)symbols["InitWindow"];
-            var current = (delegate* unmanaged<IntPtr>)(nint)(bias + (long)symbols["glfwGetCurrentContext"]);
-            var setHook = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, IntPtr>)(nint)(bias + (long)symbols["glfwSetMouseButtonCallback"]);
-            IntPtr window = current();
-            if (window == IntPtr.Zero) return "no current window";
-            _raylibHook = (delegate* unmanaged<IntPtr, int, int, int, void>)setHook(window, &OnButton);
-            Installed = true;
-            return null;
+            return ((nint)(bias + (long)symbols["glfwSetMouseButtonCallback"]), (nint)(bias + (long)symbols["glfwGetCurrentContext"]), null);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or EntryPointNotFoundException or UnauthorizedAccessException)
         {
-            return e.Message;
+            return (0, 0, e.Message);
         }
     }
 

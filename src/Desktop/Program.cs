@@ -15,6 +15,11 @@ public static class Program
     public static int Main(string[] args)
     {
         _mainEntryTicks = Environment.TickCount64;
+        // work that needs no option runs while the options are parsed: the display probe (it loads X11
+        // and OpenGL), the window library's symbols for the click hook, and SQLite's first load
+        var display = Task.Run(DisplayCheck.Missing);
+        ButtonEvents.Prepare();
+        _ = Task.Run(SqliteSettingsStore.WarmUp);
         switch (DesktopOptions.Parse(args, out var opts, out string? error))
         {
             case DesktopOptions.Outcome.Error:
@@ -39,7 +44,7 @@ public static class Program
             }
         }
 
-        string? missing = DisplayCheck.Missing();
+        string? missing = display.Result;
         if (missing != null)
         {
             Console.Error.WriteLine("puzzles: " + missing);

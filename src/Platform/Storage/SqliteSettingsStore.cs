@@ -91,6 +91,14 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
     }
 
+    /// <summary>Loads SQLite and its driver on a throwaway database in memory, so the first real open, later, is quick.</summary>
+    public static void WarmUp()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        Scalar(connection, "SELECT count(*) FROM sqlite_master");
+    }
+
     public int? FindInt(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
