@@ -286,8 +286,7 @@ public sealed class RealWindowTests : IClassFixture<XServer>, IDisposable
     public void Esc_does_not_quit_and_a_press_and_release_within_one_frame_still_press_the_button()
     {
         using var game = GameRun.Start(_display, Args("--size", "540x960"));
-        game.WaitForFirstFrame();
-        ulong window = game.FindWindow(_display!);
+        ulong window = OnScreen(game);
         using var x = new XClient(_display!);
         WaitForGameList(x, window, 1, 0, 0);
         Assert.Null(StoredInt("CURRENT_GAME_ID"));
@@ -310,8 +309,7 @@ public sealed class RealWindowTests : IClassFixture<XServer>, IDisposable
     public void A_resized_window_shows_the_whole_picture_between_bars_and_a_press_still_hits_its_button()
     {
         using var game = GameRun.Start(_display, Args("--size", "540x960"));
-        game.WaitForFirstFrame();
-        ulong window = game.FindWindow(_display!);
+        ulong window = OnScreen(game);
         using var x = new XClient(_display!);
         Tools.Run("xdotool", _display, "windowsize", window.ToString(), "800", "800");
         // 540 x 960 scaled by 800/960 is 450 x 800, centred: bars of 175 at each side
@@ -337,8 +335,7 @@ public sealed class RealWindowTests : IClassFixture<XServer>, IDisposable
     {
         string shot = Path.Combine(_dir, "shot.png");
         using var game = GameRun.Start(_display, Args("--size", "540x960", "--screenshot", shot, "--after", "6", "--fixed-step"));
-        game.WaitForFirstFrame();
-        ulong window = game.FindWindow(_display!);
+        ulong window = OnScreen(game);
         using var x = new XClient(_display!);
         Tools.Run("xdotool", _display, "windowsize", window.ToString(), "800", "800");
         Tools.WaitFor(() => game.HasExited || x.SizeOf(window) == (800, 800), GameRun.Patience, () => "the window to take its new size");
@@ -393,6 +390,13 @@ public sealed class RealWindowTests : IClassFixture<XServer>, IDisposable
         var third = GameRun.Run(_display, Args("--size", "540x960", "--screenshot", shot, "--after", "0.5", "--fixed-step"));
         Assert.True(third.ExitCode == 0, $"exit code {third.ExitCode}; stderr:\n{third.Stderr}");
         Assert.True(File.Exists(shot));
+    }
+
+    /// <summary>Waits for the program's first frame; its window.</summary>
+    private ulong OnScreen(GameRun game)
+    {
+        game.WaitForFirstFrame();
+        return game.FindWindow(_display!);
     }
 
     /// <summary>Waits until the window shows the game list (its buttons' colours where they belong).</summary>
