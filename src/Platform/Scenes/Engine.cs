@@ -70,11 +70,13 @@ public sealed partial class Engine : IDisposable
     public ScreenInfo Screen { get; }
     public Camera Camera { get; }
     public Log Log { get; }
+
     /// <summary>The settings store; it never throws at the game, whatever the file underneath does.</summary>
     public ISettingsStore Settings { get; }
 
     /// <summary>The notice drawn over everything when settings stop being saved.</summary>
     public SaveNotice SaveNotice { get; }
+
     public TextResources Texts { get; }
     public IAudioOutput Audio { get; set; }
     public ITextMetrics TextMetrics { get; set; }

@@ -28,16 +28,17 @@ public sealed class TextResources
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
-            // the length read, not the one reported, decides: a file may grow, or report none
-            var buffer = new byte[Math.Min(stream.Length, MaxBytes) + 1];
-            int read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-            if (read > MaxBytes)
+            if (stream.Length > MaxBytes) return TooLarge(resourcePath, stream.Length);
+            // what is read decides too: a file may grow while it is read
+            var data = new MemoryStream((int)stream.Length);
+            var chunk = new byte[64 * 1024];
+            for (int n; (n = stream.Read(chunk)) > 0;)
             {
-                long size = Math.Max(stream.Length, read);
-                Log?.Error($"text resource {resourcePath} is {size} bytes, more than the {MaxBytes} a text resource may have; not read");
-                return null;
+                data.Write(chunk, 0, n);
+                if (data.Length > MaxBytes) return TooLarge(resourcePath, Math.Max(stream.Length, data.Length));
             }
-            using var text = new StreamReader(new MemoryStream(buffer, 0, read), detectEncodingFromByteOrderMarks: true);
+            data.Position = 0;
+            using var text = new StreamReader(data, detectEncodingFromByteOrderMarks: true);
             return text.ReadToEnd();
         }
         catch (IOException)
@@ -48,6 +49,12 @@ public sealed class TextResources
         {
             return null;
         }
+    }
+
+    private string? TooLarge(string resourcePath, long size)
+    {
+        Log?.Error($"text resource {resourcePath} is {size} bytes, more than the {MaxBytes} a text resource may have; not read");
+        return null;
     }
 
     /// <summary>The file behind a resource path, or null when the path is not a safe resource path.</summary>
