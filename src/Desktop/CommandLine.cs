@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Puzzles.Desktop;
@@ -5,12 +7,11 @@ namespace Puzzles.Desktop;
 /// <summary>The window's command-line options.</summary>
 public sealed class DesktopOptions
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
     public const int MaxSide = 8192;
 
-    public int Width { get; init; } = DefaultWidth;
-    public int Height { get; init; } = DefaultHeight;
+    /// <summary>The game's resolution from --size; null lets the window fit the screen.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
     public string? SaveDir { get; init; }
     public string? ScreenshotFile { get; init; }
 
@@ -20,93 +21,131 @@ public sealed class DesktopOptions
     public string? InputFile { get; init; }
     public bool FixedStep { get; init; }
     public bool ReportStartup { get; init; }
-    public bool ShowHelp { get; init; }
 
-    public const string Usage =
-        """
-        usage: puzzles [options]
-          --size WxH             window size in pixels (default 540x960)
-          --save-dir DIR         folder for settings and analytics
-          --screenshot FILE      save the window as PNG, then exit
-          --after SECONDS        game time to run before the screenshot (default 0)
-          --input FILE           scripted pointer actions, one per line:
-                                   <seconds> click|down|move|up X Y   (y from the top)
-                                   <seconds> wheel +N|-N
-          --fixed-step           advance game time by exactly 1/60 s per frame
-          --report-startup       print the time to the first drawn frame to stderr
-          --help                 show this text
-        """;
+    /// <summary>Seed of the game's random generator; null seeds it at random.</summary>
+    public int? Seed { get; init; }
 
-    /// <summary>Parses the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
-    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>Debug lines go to the console too, not only to the log file.</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>What the command line asked for: run the game, or print help, or stop on an error.</summary>
+    public enum Outcome { Run, Help, Error }
+
+    private static readonly Option<(int, int)?> SizeOption = new("--size")
     {
-        error = null;
-        int width = DefaultWidth, height = DefaultHeight;
-        string? saveDir = null, shot = null, input = null;
-        double? after = null;
-        bool fixedStep = false, report = false, help = false;
+        HelpName = "WxH",
+        Description = "window size in pixels, e.g. 540x960 (default: the largest 9:16 size that fits the screen, at most 540x960)",
+        CustomParser = r => Value<(int, int)>(r, "--size", $"WIDTHxHEIGHT in pixels (1 to {MaxSide} each), e.g. 540x960",
+            v => TryParseSize(v, out int w, out int h) ? (w, h) : ((int, int)?)null),
+    };
 
-        for (int i = 0; i < args.Count; i++)
+    private static readonly Option<string> SaveDirOption = PathOption("--save-dir", "DIR",
+        "folder for the settings, the log and analytics");
+
+    private static readonly Option<string> ScreenshotOption = PathOption("--screenshot", "FILE",
+        "save the game's picture as PNG, then exit");
+
+    private static readonly Option<double?> AfterOption = new("--after")
+    {
+        HelpName = "SECONDS",
+        Description = "game time to run before the screenshot (default 0)",
+        CustomParser = r => Value<double>(r, "--after", "a number of seconds (0 or more)",
+            v => double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s >= 0 ? s : (double?)null),
+    };
+
+    private static readonly Option<string> InputOption = PathOption("--input", "FILE",
+        "scripted pointer actions, one per line: <seconds> click|down|move|up X Y (y from the top), or <seconds> wheel +N|-N");
+
+    private static readonly Option<bool> FixedStepOption = new("--fixed-step")
+    {
+        Description = "advance game time by exactly 1/60 s per frame",
+    };
+
+    private static readonly Option<bool> ReportStartupOption = new("--report-startup")
+    {
+        Description = "print the time to the first drawn frame to stderr",
+    };
+
+    private static readonly Option<int?> SeedOption = new("--seed")
+    {
+        HelpName = "N",
+        Description = "seed the game's random generator, so a scripted --fixed-step run repeats exactly",
+        CustomParser = r => Value<int>(r, "--seed", "a whole number",
+            v => int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : (int?)null),
+    };
+
+    private static readonly Option<bool> VerboseOption = new("--verbose")
+    {
+        Description = "print the game's debug lines on stderr too (they always go to the log file)",
+    };
+
+    private static readonly RootCommand Root = BuildRoot();
+
+    /// <summary>A file or folder option; a value that is another option ("--save-dir --fixed-step") counts as missing.</summary>
+    private static Option<string> PathOption(string name, string helpName, string description)
+    {
+        var option = new Option<string>(name) { HelpName = helpName, Description = description };
+        option.Validators.Add(r =>
         {
-            string a = args[i];
-            string? Value()
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
-                return args[++i];
-            }
-            switch (a)
-            {
-                case "--size":
-                {
-                    string? v = Value();
-                    if (v == null || !TryParseSize(v, out width, out height))
-                    {
-                        error = $"--size needs WIDTHxHEIGHT in pixels (1 to {MaxSide} each), e.g. 540x960";
-                        return null;
-                    }
-                    break;
-                }
-                case "--save-dir":
-                    saveDir = Value();
-                    if (string.IsNullOrWhiteSpace(saveDir)) { error = "--save-dir needs a folder"; return null; }
-                    break;
-                case "--screenshot":
-                    shot = Value();
-                    if (string.IsNullOrWhiteSpace(shot)) { error = "--screenshot needs a file name"; return null; }
-                    break;
-                case "--after":
-                {
-                    string? v = Value();
-                    if (v == null || !double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s) || s < 0)
-                    {
-                        error = "--after needs a number of seconds (0 or more)";
-                        return null;
-                    }
-                    after = s;
-                    break;
-                }
-                case "--input":
-                    input = Value();
-                    if (string.IsNullOrWhiteSpace(input)) { error = "--input needs a script file"; return null; }
-                    break;
-                case "--fixed-step": fixedStep = true; break;
-                case "--report-startup": report = true; break;
-                case "--help" or "-h": help = true; break;
-                default:
-                    error = $"unknown argument \"{a}\"";
-                    return null;
-            }
-        }
-        if (after != null && shot == null)
+            string? v = r.Tokens.Count == 1 ? r.Tokens[0].Value : null;
+            if (string.IsNullOrWhiteSpace(v) || v.StartsWith("--", StringComparison.Ordinal))
+                r.AddError($"{name} needs a {(helpName == "DIR" ? "folder" : "file name")}; got \"{v}\"");
+        });
+        return option;
+    }
+
+    private static RootCommand BuildRoot()
+    {
+        var root = new RootCommand("Puzzle Collection: five puzzle games in one window.")
         {
-            error = "--after only goes with --screenshot";
-            return null;
-        }
-        return new DesktopOptions
-        {
-            Width = width, Height = height, SaveDir = saveDir, ScreenshotFile = shot, ScreenshotAfter = after ?? 0,
-            InputFile = input, FixedStep = fixedStep, ReportStartup = report, ShowHelp = help,
+            SizeOption, SaveDirOption, ScreenshotOption, AfterOption, InputOption,
+            FixedStepOption, ReportStartupOption, SeedOption, VerboseOption,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(AfterOption) != null && r.GetResult(ScreenshotOption) == null)
+                r.AddError("--after only goes with --screenshot");
+        });
+        return root;
+    }
+
+    /// <summary>Parses the arguments. On an error, <paramref name="error"/> says what is wrong, one problem a line.</summary>
+    public static Outcome Parse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
+    {
+        options = new DesktopOptions();
+        error = null;
+        var r = Root.Parse(args);
+        if (r.Errors.Count > 0)
+        {
+            error = string.Join(Environment.NewLine, r.Errors.Select(e => e.Message).Distinct());
+            return Outcome.Error;
+        }
+        if (r.Action != null) return Outcome.Help; // --help (or --version): the parser's own action prints it
+        options = new DesktopOptions
+        {
+            Size = r.GetValue(SizeOption),
+            SaveDir = r.GetValue(SaveDirOption),
+            ScreenshotFile = r.GetValue(ScreenshotOption),
+            ScreenshotAfter = r.GetValue(AfterOption) ?? 0,
+            InputFile = r.GetValue(InputOption),
+            FixedStep = r.GetValue(FixedStepOption),
+            ReportStartup = r.GetValue(ReportStartupOption),
+            Seed = r.GetValue(SeedOption),
+            Verbose = r.GetValue(VerboseOption),
+        };
+        return Outcome.Run;
+    }
+
+    /// <summary>Runs the parser's own action (help, version) for these arguments; its exit code.</summary>
+    public static int RunAction(IReadOnlyList<string> args) => Root.Parse(args).Invoke();
+
+    /// <summary>An option's one value through <paramref name="parse"/>; a value it refuses is an error saying what is needed.</summary>
+    private static T? Value<T>(ArgumentResult result, string option, string needs, Func<string, T?> parse) where T : struct
+    {
+        string s = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (parse(s) is T v) return v;
+        result.AddError($"{option} needs {needs}; got \"{s}\"");
+        return null;
     }
 
     private static bool TryParseSize(string s, out int w, out int h)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Puzzles.Game;
 using Puzzles.Platform;
 using Raylib_cs;
@@ -14,17 +15,19 @@ public static class Program
     public static int Main(string[] args)
     {
         _mainEntryTicks = Environment.TickCount64;
-        var opts = DesktopOptions.Parse(args, out string? error);
-        if (opts == null)
+        // work that needs no option runs while the options are parsed: the display probe (it loads X11
+        // and OpenGL), the window library's symbols for the click hook, and SQLite's first load
+        var display = Task.Run(DisplayCheck.Missing);
+        ButtonEvents.Prepare();
+        _ = Task.Run(SqliteSettingsStore.WarmUp);
+        switch (DesktopOptions.Parse(args, out var opts, out string? error))
         {
-            Console.Error.WriteLine("puzzles: " + error);
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
-        }
-        if (opts.ShowHelp)
-        {
-            Console.WriteLine(DesktopOptions.Usage);
-            return 0;
+            case DesktopOptions.Outcome.Error:
+                Console.Error.WriteLine("puzzles: " + error);
+                Console.Error.WriteLine("usage: puzzles [options]; puzzles --help lists them");
+                return 2;
+            case DesktopOptions.Outcome.Help:
+                return DesktopOptions.RunAction(args);
         }
 
         InputScript? script = null;
@@ -41,23 +44,37 @@ public static class Program
             }
         }
 
-        string? missing = DisplayCheck.Missing();
+        string? missing = display.Result;
         if (missing != null)
         {
             Console.Error.WriteLine("puzzles: " + missing);
             return 1;
         }
-        return Run(args, opts, script);
+        return Run(opts, script);
     }
 
-    private static int Run(string[] args, DesktopOptions opts, InputScript? script)
+    private static int Run(DesktopOptions opts, InputScript? script)
     {
-        var log = new Log();
+        using var log = new Log { ConsoleLevel = opts.Verbose ? LogLevel.Info : LogLevel.Warning };
+        string? saveDir = ResolveSaveDir(opts, log);
+        bool held = false;
+        using var folderLock = saveDir == null ? null : LockSaveFolder(saveDir, log, out held);
+        if (held)
+        {
+            Console.Error.WriteLine($"puzzles: the game is already running for the save folder {saveDir}; "
+                + "close that copy first, or give this one its own folder with --save-dir DIR");
+            return 1;
+        }
+        if (saveDir != null) AttachLogFile(log, saveDir);
+
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-            Raylib.InitWindow(opts.Width, opts.Height, Title);
+            // without --size the window opens hidden, takes its size from the monitor, then shows
+            var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (opts.Size == null ? ConfigFlags.HiddenWindow : 0);
+            Raylib.SetConfigFlags(flags);
+            var first = opts.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight);
+            Raylib.InitWindow(first.Width, first.Height, Title);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -70,25 +87,31 @@ public static class Program
                 + "check that the display is reachable and OpenGL drivers are installed (Mesa: apt-get install libgl1-mesa-dri)");
             return 1;
         }
+        // closing the window is the way out; Esc belongs to the game
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var (width, height) = opts.Size ?? FitToMonitor();
+        if (ButtonEvents.Install() is string why) log.Info($"clicks are read once per frame ({why})");
 
         string dataRoot = TextResources.FindDataRoot();
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
         var audio = RaylibAudio.Open(log);
-        string? saveDir = ResolveSaveDir(opts, log);
         using var store = CreateStore(saveDir, log);
         var engine = new Engine(new EngineOptions
         {
-            Width = opts.Width,
-            Height = opts.Height,
+            Width = width,
+            Height = height,
+            RandomSeed = opts.Seed,
             Settings = store,
-            Texts = new TextResources(dataRoot),
+            Texts = new TextResources(dataRoot, log),
             Log = log,
             Audio = audio,
             TextMetrics = new RaylibTextMetrics(fonts),
             Analytics = new Analytics(saveDir == null ? null : Path.Combine(saveDir, "analytics.jsonl"), log),
             Config = AppConfig.Load(AppConfig.FindFile(), log),
         });
-        var renderer = new Renderer(fonts, opts.Height);
+        if (store is MemorySettingsStore && engine.Settings is FailSafeSettingsStore failSafe)
+            failSafe.NotSaving(saveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");
+        var renderer = new Renderer(fonts, height);
         int exit = 0;
         try
         {
@@ -97,6 +120,7 @@ public static class Program
         }
         finally
         {
+            // the scene ends (and stores what it must) before the store closes
             engine.Dispose();
             fonts.Dispose();
             audio.Dispose();
@@ -105,11 +129,29 @@ public static class Program
         return exit;
     }
 
+    /// <summary>Sizes the hidden window to fit its monitor, centres it and shows it; the game's resolution.</summary>
+    private static (int Width, int Height) FitToMonitor()
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        var (w, h) = WindowView.PortraitFor(mw, mh);
+        Raylib.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + Math.Max(0, (mh - h) / 2));
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return (w, h);
+    }
+
     private static int Loop(Engine engine, Renderer renderer, FontCache fonts, DesktopOptions opts, InputScript? script)
     {
         int fps = engine.TargetFrameRate;
         Raylib.SetTargetFPS(fps);
         bool firstFrame = true;
+        var buttons = new ButtonQueue();
+        int width = engine.Screen.Width, height = engine.Screen.Height;
         while (!Raylib.WindowShouldClose())
         {
             if (engine.TargetFrameRate != fps)
@@ -117,18 +159,19 @@ public static class Program
                 fps = engine.TargetFrameRate;
                 Raylib.SetTargetFPS(fps);
             }
+            var view = WindowView.Fit(width, height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             float dt = opts.FixedStep ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
-            engine.Input.Feed(script != null ? script.Next(engine.Time + dt, opts.Height) : ReadMouse(opts.Height));
+            engine.Input.Feed(script != null ? script.Next(engine.Time + dt, height) : ReadMouse(buttons, view));
             engine.Frame(dt);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Renderer.Background);
-            renderer.Draw(engine.DrawList);
+            DrawGame(renderer, engine.DrawList, view);
             bool shotDue = opts.ScreenshotFile != null && engine.Time + 1e-6 >= opts.ScreenshotAfter;
             if (shotDue)
             {
                 Rlgl.DrawRenderBatchActive();
-                if (!SaveScreenshot(opts.ScreenshotFile!, engine.Log))
+                byte[]? png = view.IsIdentity ? ScreenAsPng() : RenderAsPng(renderer, engine.DrawList, width, height);
+                if (!SaveScreenshot(opts.ScreenshotFile!, png, engine.Log))
                 {
                     Raylib.EndDrawing();
                     return 1;
@@ -147,26 +190,49 @@ public static class Program
         return 0;
     }
 
-    private static RawPointer ReadMouse(int height)
+    private static readonly Color Bars = new(0, 0, 0, 255);
+
+    /// <summary>The game's picture, straight when the window is its size, else scaled and centred between bars.</summary>
+    private static void DrawGame(Renderer renderer, DrawList list, WindowView view)
     {
-        var m = Raylib.GetMousePosition();
-        return new RawPointer(new System.Numerics.Vector2(m.X, height - m.Y), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMouseWheelMove());
+        if (view.IsIdentity)
+        {
+            Raylib.ClearBackground(Renderer.Background);
+            renderer.Draw(list);
+            return;
+        }
+        Raylib.ClearBackground(Bars);
+        Raylib.BeginScissorMode((int)view.OffsetX, (int)view.OffsetY,
+            (int)MathF.Ceiling(view.GameWidth * view.Scale), (int)MathF.Ceiling(view.GameHeight * view.Scale));
+        Raylib.ClearBackground(Renderer.Background);
+        Raylib.BeginMode2D(new Camera2D { Offset = new(view.OffsetX, view.OffsetY), Zoom = view.Scale });
+        renderer.Draw(list);
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
     }
 
-    private static bool SaveScreenshot(string file, Log log)
+    /// <summary>The pointer in game pixels (y from the bottom): every press and release, one change a frame.</summary>
+    private static RawPointer ReadMouse(ButtonQueue buttons, WindowView view)
+    {
+        var now = Raylib.GetMousePosition();
+        bool down;
+        Vector2 at;
+        if (ButtonEvents.Installed)
+        {
+            ButtonEvents.Drain(buttons.Pending);
+            (down, at) = buttons.Next(now);
+        }
+        else
+        {
+            (down, at) = (Raylib.IsMouseButtonDown(MouseButton.Left), now);
+        }
+        var game = view.ToGame(at);
+        return new RawPointer(new Vector2(game.X, view.GameHeight - game.Y), down, Raylib.GetMouseWheelMove());
+    }
+
+    private static bool SaveScreenshot(string file, byte[]? png, Log log)
     {
         string full = Path.GetFullPath(file);
-        try
-        {
-            string? dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"screenshot folder for {full} could not be made: {e.Message}");
-            return false;
-        }
-        byte[]? png = ScreenAsPng();
         if (png == null)
         {
             log.Error("the window's picture could not be encoded as PNG");
@@ -174,6 +240,8 @@ public static class Program
         }
         try
         {
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             File.WriteAllBytes(full, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -185,23 +253,55 @@ public static class Program
     }
 
     /// <summary>The current frame as PNG bytes, whatever the file name's extension.</summary>
-    private static unsafe byte[]? ScreenAsPng()
+    private static byte[]? ScreenAsPng()
     {
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            int size = 0;
-            byte* data;
-            fixed (byte* type = ".png"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-            if (data == null || size <= 0) return null;
-            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
-            Raylib.MemFree(data);
-            return bytes;
+            return Png(image);
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The frame drawn again at the game's own resolution, for a screenshot of a window of another size.</summary>
+    private static byte[]? RenderAsPng(Renderer renderer, DrawList list, int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Renderer.Background);
+            renderer.Draw(list);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                Raylib.ImageFlipVertical(ref image); // textures are stored bottom row first
+                return Png(image);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private static unsafe byte[]? Png(Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null || size <= 0) return null;
+        var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+        Raylib.MemFree(data);
+        return bytes;
     }
 
     private static long SinceProcessStart()
@@ -224,6 +324,7 @@ public static class Program
         string dir = opts.SaveDir ?? SaveLocation.Resolve(Array.Empty<string>(), Environment.GetEnvironmentVariable);
         try
         {
+            dir = Path.GetFullPath(dir);
             Directory.CreateDirectory(dir);
             return dir;
         }
@@ -232,6 +333,24 @@ public static class Program
             log.Warning($"save folder {dir} is not usable ({e.Message}); nothing will be saved");
             return null;
         }
+    }
+
+    /// <summary>The save folder's lock, or null: <paramref name="held"/> tells another copy holding it from a folder that cannot be locked.</summary>
+    private static SaveFolderLock? LockSaveFolder(string saveDir, Log log, out bool held)
+    {
+        var outcome = SaveFolderLock.TryTake(saveDir, out var taken, out string? problem);
+        held = outcome == SaveFolderLock.Outcome.HeldByAnother;
+        if (outcome == SaveFolderLock.Outcome.Unavailable)
+            log.Warning($"save folder {saveDir} could not be locked ({problem}); another copy of the game could use it at the same time");
+        return taken;
+    }
+
+    /// <summary>Every log line goes to a capped file beside the settings; the console gets only what it asked for.</summary>
+    private static void AttachLogFile(Log log, string saveDir)
+    {
+        var file = LogFile.Open(Path.Combine(saveDir, LogFile.FileName), out string? problem);
+        if (file != null) log.AttachFile(file);
+        else log.Warning($"log file in {saveDir} could not be opened ({problem}); debug lines are not kept");
     }
 
     /// <summary>The settings store for this run: the SQLite file in the save folder, or memory when there is none.</summary>

@@ -29,14 +29,15 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         _ready = ready;
     }
 
-    public bool HasDevice => _ready;
-
     /// <summary>Opens the default sound device; if there is none the output stays silent.</summary>
     public static RaylibAudio Open(Log log)
     {
         bool ready = false;
         try
         {
+            QuietAlsa();
+            // raylib's own warning would repeat the one line below
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
             ready = Raylib.IsAudioDeviceReady();
         }
@@ -44,9 +45,29 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         {
             log.Warning("audio unavailable: " + e.Message);
         }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         if (!ready) log.Warning("no sound device; playing silently");
         return new RaylibAudio(log, ready);
     }
+
+    /// <summary>
+    /// Gives the ALSA library an error handler that drops its messages: without a sound card it prints
+    /// dozens of lines while the device is looked for, and the one warning above says it all.
+    /// </summary>
+    private static unsafe void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out IntPtr alsa)) return;
+        if (NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out IntPtr set))
+            ((delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, void>, int>)set)(&DropAlsaMessage);
+        // the library stays loaded: the sound backend uses the same copy
+    }
+
+    // ALSA's handler is variadic; the fixed arguments come first, so a handler that takes only them is safe to call.
+    [UnmanagedCallersOnly]
+    private static unsafe void DropAlsaMessage(byte* file, int line, byte* function, int err, byte* format) { }
 
     public void Play(SoundClip clip)
     {

@@ -69,7 +69,7 @@ public static partial class Common
     public static void SetKeyStr(string key, string value) => Engine.Current.Settings.SetString(key, value);
 
     /// <summary>Adds n coins (negative takes them) to the stored balance.</summary>
-    public static void AddCoins(int n) => SetInt(KEY_TOTAL_COIN, GetInt(KEY_TOTAL_COIN) + n);
+    public static void AddCoins(int n) => Engine.Current.Settings.AddInt(KEY_TOTAL_COIN, n);
 
     // ---- key builders ----
 

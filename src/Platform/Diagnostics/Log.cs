@@ -4,16 +4,33 @@ public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogLine(LogLevel Level, string Text);
 
-/// <summary>Debug log: plain, warning and error lines to standard error, kept for tests to read.</summary>
-public sealed class Log
+/// <summary>
+/// Debug log: lines kept for tests to read, written to standard error from <see cref="ConsoleLevel"/>
+/// up, and every line to the log file when one is attached.
+/// </summary>
+public sealed class Log : IDisposable
 {
     private readonly object _gate = new();
     private readonly List<LogLine> _lines = new();
     private const int MaxKept = 20000;
+    private LogFile? _file;
 
     public bool WriteToStderr { get; set; } = true;
 
+    /// <summary>The least level that reaches standard error; the window passes only warnings and errors unless asked.</summary>
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
     public event Action<LogLine>? Written;
+
+    /// <summary>Sends every line from now on to this file as well; the log closes it.</summary>
+    public void AttachFile(LogFile file)
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = file;
+        }
+    }
 
     public void Info(string text) => Write(LogLevel.Info, text);
 
@@ -28,14 +45,13 @@ public sealed class Log
         {
             if (_lines.Count >= MaxKept) _lines.RemoveRange(0, MaxKept / 2);
             _lines.Add(line);
+            _file?.Write(line);
         }
-        if (WriteToStderr)
-        {
-            string prefix = level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
-            Console.Error.WriteLine(prefix + text);
-        }
+        if (WriteToStderr && level >= ConsoleLevel) Console.Error.WriteLine(Prefix(level) + text);
         Written?.Invoke(line);
     }
+
+    internal static string Prefix(LogLevel level) => level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" };
 
     public IReadOnlyList<LogLine> Lines
     {
@@ -50,5 +66,14 @@ public sealed class Log
     public void Clear()
     {
         lock (_gate) _lines.Clear();
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class Engine
 
     /// <summary>
     /// Builds the frame's draw list: canvases with a negative sort order (backgrounds), the world sorted
-    /// by drawing order, the other canvases in hierarchy order, then overlays.
+    /// by drawing order, the other canvases in hierarchy order, then overlays, then the save notice.
     /// </summary>
     public void BuildDrawList()
     {
@@ -40,6 +40,7 @@ public sealed partial class Engine
 
         foreach (var overlay in _overlays)
             if (overlay.IsOpen || overlay.IsShown) overlay.Draw(list, Screen);
+        if (SaveNotice.IsShown) SaveNotice.Draw(list, Screen);
     }
 
     private void EmitWorld(SceneObject o, DrawList list, float ppu)

@@ -49,8 +49,11 @@ public sealed partial class Engine : IDisposable
         Screen = new ScreenInfo(options.Width, options.Height);
         Camera = new Camera(Screen);
         Log = options.Log ?? new Log();
-        Settings = options.Settings ?? new MemorySettingsStore();
+        var store = options.Settings as FailSafeSettingsStore ?? new FailSafeSettingsStore(options.Settings ?? new MemorySettingsStore(), Log);
+        Settings = store;
+        SaveNotice = new SaveNotice(store, this);
         Texts = options.Texts ?? new TextResources(TextResources.FindDataRoot());
+        Texts.Log ??= Log;
         Audio = options.Audio ?? new SilentAudio();
         TextMetrics = options.TextMetrics ?? new ApproximateTextMetrics();
         UrlOpener = options.UrlOpener ?? new DesktopUrlOpener(Log);
@@ -67,7 +70,13 @@ public sealed partial class Engine : IDisposable
     public ScreenInfo Screen { get; }
     public Camera Camera { get; }
     public Log Log { get; }
+
+    /// <summary>The settings store; it never throws at the game, whatever the file underneath does.</summary>
     public ISettingsStore Settings { get; }
+
+    /// <summary>The notice drawn over everything when settings stop being saved.</summary>
+    public SaveNotice SaveNotice { get; }
+
     public TextResources Texts { get; }
     public IAudioOutput Audio { get; set; }
     public ITextMetrics TextMetrics { get; set; }

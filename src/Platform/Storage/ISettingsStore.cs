@@ -12,6 +12,20 @@ public interface ISettingsStore : IDisposable
     void SetInt(string key, int value);
 
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Adds delta to the integer under key (absent counts as 0), saturating at the ends of the 32-bit
+    /// range, and returns the sum stored. A store that another writer can share does it in one
+    /// atomic write, so no update is lost; this fallback reads, then writes.
+    /// </summary>
+    int AddInt(string key, int delta)
+    {
+        int sum = SaturatingAdd(FindInt(key) ?? 0, delta);
+        SetInt(key, sum);
+        return sum;
+    }
+
+    public static int SaturatingAdd(int value, int delta) => (int)Math.Clamp((long)value + delta, int.MinValue, int.MaxValue);
 }
 
 /// <summary>A store that lives only in memory; for tests and as the fallback of last resort.</summary>
@@ -27,6 +41,8 @@ public sealed class MemorySettingsStore : ISettingsStore
     public void SetInt(string key, int value) => _ints[key] = value;
 
     public void SetString(string key, string value) => _strings[key] = value;
+
+    public int AddInt(string key, int delta) => _ints[key] = ISettingsStore.SaturatingAdd(FindInt(key) ?? 0, delta);
 
     public void Dispose() { }
 }

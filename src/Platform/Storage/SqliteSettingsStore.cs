@@ -28,16 +28,28 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private readonly SqliteCommand _findString;
     private readonly SqliteCommand _setInt;
     private readonly SqliteCommand _setString;
+    private readonly SqliteCommand _addInt;
+    private readonly Log _log;
+    private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
     private bool _disposed;
 
-    private SqliteSettingsStore(SqliteConnection connection, string filePath)
+    private SqliteSettingsStore(SqliteConnection connection, string filePath, Log log)
     {
         _connection = connection;
+        _log = log;
         FilePath = filePath;
         _findInt = Prepare("SELECT value FROM ints WHERE key = $key", null);
         _findString = Prepare("SELECT value FROM strings WHERE key = $key", null);
         _setInt = Prepare("INSERT INTO ints(key, value) VALUES($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value", SqliteType.Integer);
         _setString = Prepare("INSERT INTO strings(key, value) VALUES($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value", SqliteType.Text);
+        // One statement: the sum is made and saturated inside the write, so two writers never lose an update.
+        // A stored value outside the 32-bit range (an edited file) counts as absent, as FindInt reads it.
+        _addInt = Prepare($"""
+            INSERT INTO ints(key, value) VALUES($key, $value)
+            ON CONFLICT(key) DO UPDATE SET value = max({int.MinValue}, min({int.MaxValue},
+                (CASE WHEN value BETWEEN {int.MinValue} AND {int.MaxValue} THEN value ELSE 0 END) + excluded.value))
+            RETURNING value
+            """, SqliteType.Integer);
     }
 
     public string FilePath { get; }
@@ -59,7 +71,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
             var moved = MoveAside(path);
             log.Warning($"settings store {path} could not be used ({reason}); moved to {string.Join(", ", moved)} and started a new one");
         }
-        return OpenFile(path);
+        return OpenFile(path, log);
     }
 
     /// <summary>
@@ -79,6 +91,14 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
     }
 
+    /// <summary>Loads SQLite and its driver on a throwaway database in memory, so the first real open, later, is quick.</summary>
+    public static void WarmUp()
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        Scalar(connection, "SELECT count(*) FROM sqlite_master");
+    }
+
     public int? FindInt(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -87,7 +107,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
             ThrowIfDisposed();
             _findInt.Parameters[0].Value = key;
             object? v = _findInt.ExecuteScalar();
-            return v is long l ? checked((int)l) : null;
+            if (v is not long l) return null;
+            if (l is >= int.MinValue and <= int.MaxValue) return (int)l;
+            if (_warnedKeys.Add(key))
+                _log.Warning($"settings store {FilePath}: \"{key}\" holds {l}, outside the range of a stored integer; it reads as missing");
+            return null;
         }
     }
 
@@ -110,6 +134,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
         Write(_setString, key, value);
     }
 
+    public int AddInt(string key, int delta) => (int)(long)Write(_addInt, key, delta)!;
+
     public void Dispose()
     {
         lock (_gate)
@@ -120,11 +146,12 @@ public sealed class SqliteSettingsStore : ISettingsStore
             _findString.Dispose();
             _setInt.Dispose();
             _setString.Dispose();
+            _addInt.Dispose();
             _connection.Dispose();
         }
     }
 
-    private void Write(SqliteCommand command, string key, object value)
+    private object? Write(SqliteCommand command, string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
@@ -132,8 +159,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
             ThrowIfDisposed();
             command.Parameters[0].Value = key;
             command.Parameters[1].Value = value;
-            // Autocommit: the statement is its own transaction, synced before ExecuteNonQuery returns.
-            command.ExecuteNonQuery();
+            // Autocommit: the statement is its own transaction, synced before it returns.
+            return command.ExecuteScalar();
         }
     }
 
@@ -191,7 +218,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
     }
 
-    private static SqliteSettingsStore OpenFile(string path)
+    private static SqliteSettingsStore OpenFile(string path, Log log)
     {
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
@@ -212,7 +239,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
                     """, tx);
                 tx.Commit();
             }
-            return new SqliteSettingsStore(connection, path);
+            return new SqliteSettingsStore(connection, path, log);
         }
         catch
         {

@@ -7,12 +7,19 @@ namespace Puzzles.Platform;
 /// </summary>
 public sealed class TextResources
 {
-    public TextResources(string dataRoot)
+    /// <summary>Larger files are refused unread: no level comes near it, and a huge one would stall the game.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
+    public TextResources(string dataRoot, Log? log = null)
     {
         DataRoot = Path.GetFullPath(dataRoot);
+        Log = log;
     }
 
     public string DataRoot { get; }
+
+    /// <summary>Where refusals are reported; the engine gives its own log to a reader that has none.</summary>
+    public Log? Log { get; set; }
 
     public string? Load(string resourcePath)
     {
@@ -20,7 +27,19 @@ public sealed class TextResources
         if (file == null || !File.Exists(file)) return null;
         try
         {
-            return File.ReadAllText(file);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxBytes) return TooLarge(resourcePath, stream.Length);
+            // what is read decides too: a file may grow while it is read
+            var data = new MemoryStream((int)stream.Length);
+            var chunk = new byte[64 * 1024];
+            for (int n; (n = stream.Read(chunk)) > 0;)
+            {
+                data.Write(chunk, 0, n);
+                if (data.Length > MaxBytes) return TooLarge(resourcePath, Math.Max(stream.Length, data.Length));
+            }
+            data.Position = 0;
+            using var text = new StreamReader(data, detectEncodingFromByteOrderMarks: true);
+            return text.ReadToEnd();
         }
         catch (IOException)
         {
@@ -30,6 +49,12 @@ public sealed class TextResources
         {
             return null;
         }
+    }
+
+    private string? TooLarge(string resourcePath, long size)
+    {
+        Log?.Error($"text resource {resourcePath} is {size} bytes, more than the {MaxBytes} a text resource may have; not read");
+        return null;
     }
 
     /// <summary>The file behind a resource path, or null when the path is not a safe resource path.</summary>

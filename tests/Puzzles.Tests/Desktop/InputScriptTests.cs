@@ -78,28 +78,38 @@ public class DesktopOptionsTests
     [Fact]
     public void Defaults_and_all_options_parse()
     {
-        var d = DesktopOptions.Parse([], out _)!;
-        Assert.Equal((540, 960), (d.Width, d.Height));
-        var o = DesktopOptions.Parse(["--size", "800x600", "--save-dir", "/tmp/s", "--screenshot", "a.png", "--after", "2.5",
-            "--input", "in.txt", "--fixed-step", "--report-startup"], out string? err)!;
+        Assert.Equal(DesktopOptions.Outcome.Run, DesktopOptions.Parse([], out var d, out _));
+        Assert.Equal((null, null, null, false, false), (d.Size, d.Seed, d.SaveDir, d.Verbose, d.FixedStep));
+        var outcome = DesktopOptions.Parse(["--size", "800x600", "--save-dir=/tmp/s", "--screenshot", "a.png", "--after", "2.5",
+            "--input", "in.txt", "--fixed-step", "--report-startup", "--seed", "-42", "--verbose"], out var o, out string? err);
+        Assert.Equal(DesktopOptions.Outcome.Run, outcome);
         Assert.Null(err);
-        Assert.Equal((800, 600, "/tmp/s", "a.png", 2.5, "in.txt", true, true),
-            (o.Width, o.Height, o.SaveDir, o.ScreenshotFile, o.ScreenshotAfter, o.InputFile, o.FixedStep, o.ReportStartup));
+        Assert.Equal(((800, 600), "/tmp/s", "a.png", 2.5, "in.txt", true, true, -42, true),
+            (o.Size, o.SaveDir, o.ScreenshotFile, o.ScreenshotAfter, o.InputFile, o.FixedStep, o.ReportStartup, o.Seed, o.Verbose));
     }
 
     [Theory]
-    [InlineData("--size", "540")]
-    [InlineData("--size", "-5x10")]
-    [InlineData("--size", "9000x10")]
-    [InlineData("--size")]
-    [InlineData("--screenshot", "a.png", "--after", "-1")]
-    [InlineData("--screenshot", "a.png", "--after", "NaN")]
-    [InlineData("--save-dir", "--fixed-step")]
-    [InlineData("--after", "1")]
-    [InlineData("extra")]
-    public void Bad_arguments_are_refused_with_a_reason(params string[] args)
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_the_parsers_own_action(string arg) =>
+        Assert.Equal(DesktopOptions.Outcome.Help, DesktopOptions.Parse([arg], out _, out _));
+
+    [Theory]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "540")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "-5x10")]
+    [InlineData("--size needs WIDTHxHEIGHT", "--size", "9000x10")]
+    [InlineData("--size", "--size")]
+    [InlineData("--after needs a number of seconds", "--screenshot", "a.png", "--after", "-1")]
+    [InlineData("--after needs a number of seconds", "--screenshot", "a.png", "--after", "NaN")]
+    [InlineData("--save-dir", "--save-dir", "--fixed-step")]
+    [InlineData("--after only goes with --screenshot", "--after", "1")]
+    [InlineData("--seed needs a whole number", "--seed", "x")]
+    [InlineData("--seed needs a whole number", "--seed", "99999999999")]
+    [InlineData("'extra'", "extra")]
+    [InlineData("'--bogus'", "--bogus")]
+    public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
-        Assert.Null(DesktopOptions.Parse(args, out string? err));
-        Assert.False(string.IsNullOrEmpty(err));
+        Assert.Equal(DesktopOptions.Outcome.Error, DesktopOptions.Parse(args, out _, out string? err));
+        Assert.Contains(reason, err);
     }
 }

@@ -28,6 +28,8 @@ public sealed class PngImage
         return new Rgba(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
     }
 
+    public bool SamePixels(PngImage other) => Width == other.Width && Height == other.Height && _rgba.AsSpan().SequenceEqual(other._rgba);
+
     /// <summary>How many distinct colours the image holds, counting up to <paramref name="limit"/>.</summary>
     public int CountColours(int limit = int.MaxValue)
     {
@@ -41,6 +43,55 @@ public sealed class PngImage
     }
 
     public static PngImage Load(string path) => Decode(File.ReadAllBytes(path));
+
+    /// <summary>An RGB PNG of the pixels (rows from the top), to keep a captured window for looking at.</summary>
+    public static byte[] Encode(int width, int height, Rgba[] pixels)
+    {
+        var raw = new byte[height * (1 + width * 3)];
+        for (int y = 0, o = 0; y < height; y++)
+        {
+            raw[o++] = 0; // no filter
+            for (int x = 0; x < width; x++)
+            {
+                var p = pixels[y * width + x];
+                raw[o++] = p.R; raw[o++] = p.G; raw[o++] = p.B;
+            }
+        }
+        using var z = new MemoryStream();
+        using (var zs = new ZLibStream(z, CompressionLevel.Fastest, leaveOpen: true)) zs.Write(raw);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8; header[9] = 2; // 8-bit RGB
+        using var png = new MemoryStream();
+        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        Chunk(png, "IHDR", header);
+        Chunk(png, "IDAT", z.ToArray());
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    private static void Chunk(Stream s, string type, byte[] data)
+    {
+        var buf = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(buf, data.Length);
+        s.Write(buf);
+        byte[] typed = [.. System.Text.Encoding.ASCII.GetBytes(type), .. data];
+        s.Write(typed);
+        BinaryPrimitives.WriteUInt32BigEndian(buf, Crc32(typed));
+        s.Write(buf);
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (byte b in bytes)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
+        }
+        return ~crc;
+    }
 
     public static PngImage Decode(byte[] file)
     {

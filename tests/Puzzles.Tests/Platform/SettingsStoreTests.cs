@@ -106,6 +106,79 @@ public class SettingsStoreTests
         }
     }
 
+    public static TheoryData<string, int?, int, int> Additions => new()
+    {
+        { "sqlite", null, 5, 5 },
+        { "sqlite", 100, -150, -50 },
+        { "sqlite", int.MaxValue - 2, 5, int.MaxValue },
+        { "sqlite", int.MinValue + 1, -5, int.MinValue },
+        { "sqlite", int.MaxValue, int.MaxValue, int.MaxValue },
+        { "memory", null, 5, 5 },
+        { "memory", int.MaxValue - 2, 5, int.MaxValue },
+        { "memory", int.MinValue + 1, -5, int.MinValue },
+    };
+
+    [Theory]
+    [MemberData(nameof(Additions))]
+    public void AddIntSaturatesAtTheEndsOfTheRange(string kind, int? start, int delta, int expected)
+    {
+        using var dir = new TempFolder();
+        using ISettingsStore store = kind == "sqlite" ? SqliteSettingsStore.Open(dir.Path, QuietLog()) : new MemorySettingsStore();
+        if (start is int v) store.SetInt("TOTAL_COIN", v);
+        Assert.Equal(expected, store.AddInt("TOTAL_COIN", delta));
+        Assert.Equal(expected, store.FindInt("TOTAL_COIN"));
+    }
+
+    [Fact]
+    public void CoinsSaturateInsteadOfWrapping()
+    {
+        using var dir = new TempFolder();
+        using var store = SqliteSettingsStore.Open(dir.Path, QuietLog());
+        using var engine = new Engine(new EngineOptions { Settings = store, Log = QuietLog() });
+        store.SetInt(Puzzles.Game.Common.KEY_TOTAL_COIN, int.MaxValue - 3);
+        Puzzles.Game.Common.AddCoins(Puzzles.Game.Common.COIN_BONUS);
+        Assert.Equal(int.MaxValue, Puzzles.Game.Common.GetInt(Puzzles.Game.Common.KEY_TOTAL_COIN));
+    }
+
+    [Fact]
+    public void TwoStoresOnOneFileAddingAtOnceLoseNothing()
+    {
+        using var dir = new TempFolder();
+        const int perWriter = 300;
+        using var a = SqliteSettingsStore.Open(dir.Path, QuietLog());
+        using var b = SqliteSettingsStore.Open(dir.Path, QuietLog());
+        using var start = new Barrier(2);
+        void Add(ISettingsStore store, int delta)
+        {
+            start.SignalAndWait();
+            for (int i = 0; i < perWriter; i++) store.AddInt("TOTAL_COIN", delta);
+        }
+        Parallel.Invoke(() => Add(a, 1), () => Add(b, 2));
+        Assert.Equal(3 * perWriter, a.FindInt("TOTAL_COIN"));
+        Assert.Equal(3 * perWriter, b.FindInt("TOTAL_COIN"));
+    }
+
+    [Fact]
+    public void AnEditedIntegerOutsideTheRangeReadsAsMissingWithOneWarning()
+    {
+        using var dir = new TempFolder();
+        SqliteSettingsStore.Open(dir.Path, QuietLog()).Dispose();
+        // as an editor that skips the range check would leave it
+        WithSqlite(dir.Db, "PRAGMA ignore_check_constraints = ON; INSERT INTO ints(key, value) VALUES ('TOTAL_COIN', 5000000000), ('LOW', -5000000000);");
+
+        var log = QuietLog();
+        using var store = SqliteSettingsStore.Open(dir.Path, log);
+        Assert.Null(store.FindInt("TOTAL_COIN"));
+        Assert.Null(store.FindInt("TOTAL_COIN"));
+        Assert.Null(store.FindInt("LOW"));
+        Assert.Equal(2, log.Lines.Count);
+        Assert.All(log.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
+        Assert.Contains("5000000000", log.Lines[0].Text);
+        // an addition starts again from the missing value's 0
+        Assert.Equal(5, store.AddInt("TOTAL_COIN", 5));
+        Assert.Equal(5, store.FindInt("TOTAL_COIN"));
+    }
+
     public static TheoryData<string> BrokenFiles => new() { "garbage", "garbage with wal", "damaged header", "truncated", "foreign tables", "our table names, other columns" };
 
     [Theory]
@@ -261,6 +334,33 @@ public class SettingsStoreTests
     }
 }
 
+public class SaveFolderLockTests
+{
+    [Fact]
+    public void One_holder_at_a_time_and_the_lock_is_free_again_when_it_is_let_go()
+    {
+        using var dir = new TempFolder();
+        Assert.Equal(SaveFolderLock.Outcome.Taken, SaveFolderLock.TryTake(dir.Path, out var first, out _));
+        Assert.Equal(SaveFolderLock.Outcome.HeldByAnother, SaveFolderLock.TryTake(dir.Path, out var second, out _));
+        Assert.Null(second);
+        first!.Dispose();
+        Assert.Equal(Environment.ProcessId.ToString(), File.ReadAllText(first.FilePath).Trim());
+        Assert.Equal(SaveFolderLock.Outcome.Taken, SaveFolderLock.TryTake(dir.Path, out var third, out _));
+        third!.Dispose();
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_hold_a_lock_says_why()
+    {
+        using var dir = new TempFolder();
+        string blocked = Path.Combine(dir.Path, "file");
+        File.WriteAllText(blocked, "");
+        Assert.Equal(SaveFolderLock.Outcome.Unavailable, SaveFolderLock.TryTake(blocked, out var taken, out string? problem));
+        Assert.Null(taken);
+        Assert.False(string.IsNullOrEmpty(problem));
+    }
+}
+
 public class SaveLocationTests
 {
     private const string Home = "/home/pat";
@@ -309,7 +409,10 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
 
     /// <summary>
     /// Kills a writer process at random moments and checks that every write it reported as returned
-    /// is in the store afterwards, and that the store opens as a healthy one each time.
+    /// is in the store afterwards, and that the store opens as a healthy one each time. Odd rounds kill
+    /// once the writer has acknowledged a random number of steps in that round, so they land among
+    /// writes however slow the machine is; even rounds kill at a random moment from the start, most
+    /// often while the store opens.
     /// </summary>
     [Fact]
     public void WritesThatReturnedSurviveKill()
@@ -323,9 +426,10 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
         for (int round = 0; round < Rounds; round++)
         {
             string where = $"round {round}, seed {seed}";
-            // Even rounds count the delay from process start, so some kills land while the store opens.
-            bool afterReady = round % 2 == 1;
-            int roundAck = RunAndKill(dir.Path, acked + 1, afterReady, random.Next(0, 151), where);
+            bool amongWrites = round % 2 == 1;
+            int roundAck = amongWrites
+                ? RunAndKill(dir.Path, acked + 1, afterSteps: random.Next(1, 61), delayMs: 0, where)
+                : RunAndKill(dir.Path, acked + 1, afterSteps: 0, delayMs: random.Next(0, 151), where);
             if (roundAck > acked)
             {
                 acked = roundAck;
@@ -348,11 +452,14 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
 
         output.WriteLine($"{Rounds} rounds, {roundsKilledWhileWriting} killed while writing, {acked + 1} steps acknowledged " +
                          $"({3 * (acked + 1)} writes), {clock.Elapsed.TotalSeconds:F1} s, seed {seed}");
-        Assert.True(roundsKilledWhileWriting >= 5, $"only {roundsKilledWhileWriting} rounds got to write before the kill");
+        Assert.True(roundsKilledWhileWriting >= Rounds / 2, $"only {roundsKilledWhileWriting} rounds got to write before the kill");
     }
 
-    /// <summary>Runs the writer from first, kills it after delayMs, and returns the highest n it acknowledged (-1 if none).</summary>
-    private static int RunAndKill(string folder, int first, bool afterReady, int delayMs, string where)
+    /// <summary>
+    /// Runs the writer from first and kills it once it has acknowledged afterSteps steps (when above 0),
+    /// else delayMs after its start; returns the highest n it acknowledged (-1 if none).
+    /// </summary>
+    private static int RunAndKill(string folder, int first, int afterSteps, int delayMs, string where)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -366,17 +473,17 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
 
         int highest = -1, expected = first;
         bool inOrder = true;
-        using var ready = new ManualResetEventSlim();
+        using var enough = new ManualResetEventSlim();
         var errors = new System.Text.StringBuilder();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data == "ready") ready.Set();
-            else if (e.Data is string line && line.StartsWith("ok ", StringComparison.Ordinal))
+            if (e.Data is string line && line.StartsWith("ok ", StringComparison.Ordinal))
             {
                 int n = int.Parse(line.AsSpan(3), System.Globalization.CultureInfo.InvariantCulture);
                 inOrder &= n == expected++;
                 Volatile.Write(ref highest, n);
+                if (afterSteps > 0 && n - first + 1 >= afterSteps) enough.Set();
             }
         };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
@@ -386,9 +493,16 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
         {
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
-            if (afterReady && !ready.Wait(TimeSpan.FromSeconds(20)))
-                Assert.Fail($"{where}: writer not ready; exited {process.HasExited}; {errors}");
-            Thread.Sleep(delayMs);
+            if (afterSteps > 0)
+            {
+                // a limit that only catches a writer that is stuck; the kill point is the count
+                if (!enough.Wait(TimeSpan.FromMinutes(3)))
+                    Assert.Fail($"{where}: writer acknowledged {Volatile.Read(ref highest) - first + 1} of {afterSteps} steps; exited {process.HasExited}; {errors}");
+            }
+            else
+            {
+                Thread.Sleep(delayMs);
+            }
             Assert.False(process.HasExited, $"{where}: writer stopped by itself: {errors}");
         }
         finally
@@ -417,5 +531,142 @@ public class SettingsStoreDurabilityTests(ITestOutputHelper output)
         string? self = Environment.ProcessPath;
         if (self != null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
         return "dotnet";
+    }
+}
+
+/// <summary>A store that opens but cannot be written: the game plays on from what it holds in memory.</summary>
+public class SettingsStoreFaultTests
+{
+    /// <summary>A store whose writes fail once it is told to, as a disk that fills up during play.</summary>
+    private sealed class FullDiskStore : ISettingsStore
+    {
+        private readonly MemorySettingsStore _values = new();
+        public bool Full { get; set; }
+        public int FailedWrites { get; private set; }
+
+        public int? FindInt(string key) => _values.FindInt(key);
+        public string? FindString(string key) => _values.FindString(key);
+        public void SetInt(string key, int value) { Check(); _values.SetInt(key, value); }
+        public void SetString(string key, string value) { Check(); _values.SetString(key, value); }
+        public int AddInt(string key, int delta) { Check(); return _values.AddInt(key, delta); }
+        public void Dispose() { }
+
+        private void Check()
+        {
+            if (!Full) return;
+            FailedWrites++;
+            throw new IOException("No space left on device", 28);
+        }
+    }
+
+    /// <summary>The settings file made read-only; root ignores the mode bits, so it also gets the immutable flag.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void MakeReadOnly(string file, bool readOnly)
+    {
+        if (readOnly) File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        if (Environment.IsPrivilegedProcess)
+        {
+            var p = Process.Start(new ProcessStartInfo("chattr", [readOnly ? "+i" : "-i", file]) { RedirectStandardError = true })!;
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, "chattr: " + p.StandardError.ReadToEnd());
+        }
+        if (!readOnly) File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
+    [Theory]
+    [InlineData("read-only file", "The settings file is read-only")]
+    [InlineData("full disk", "The disk is full")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_level_still_completes_and_the_player_is_told_once_that_progress_is_not_saved(string fault, string reason)
+    {
+        using var dir = new TempFolder();
+        var disk = new FullDiskStore();
+        if (fault == "read-only file")
+        {
+            using (var store = SqliteSettingsStore.Open(dir.Path, new Log { WriteToStderr = false }))
+                Puzzles.Tests.Pz.PzHost.Prepare(store, "SWAP", coins: 20);
+            MakeReadOnly(dir.Db, true);
+        }
+        else
+        {
+            Puzzles.Tests.Pz.PzHost.Prepare(disk, "SWAP", coins: 20);
+            disk.Full = true;
+        }
+        try
+        {
+            Func<string, Log, ISettingsStore> open = fault == "read-only file" ? (_, log) => SqliteSettingsStore.Open(dir.Path, log) : (_, _) => disk;
+            using var h = Puzzles.Tests.Pz.PzHost.Start(new GameHost(750, 1334, startScene: null, storeFactory: open, dataRoot: TestPaths.Fixtures));
+            var settings = h.Host.Engine.Settings;
+
+            h.Place(h.SlotIndex("abc"), "abc");
+            h.Place(h.SlotIndex("def"), "def");
+            h.Host.Advance(2.2);
+
+            var success = Puzzles.Game.GameFace.Inst!.canvasSS!;
+            Assert.True(success.ActiveSelf, "the success panel shows");
+            // the game goes on from what it holds: level 1 is next, the bonus is paid
+            Assert.Equal(1, settings.FindInt(Puzzles.Game.Common.GetKeyCurrLevel(0, 0)));
+            Assert.Equal(25, settings.FindInt(Puzzles.Game.Common.KEY_TOTAL_COIN));
+            // and nothing reached the store
+            Assert.Equal(0, h.Host.Store.FindInt(Puzzles.Game.Common.GetKeyCurrLevel(0, 0)));
+            Assert.Equal(20, h.Host.Store.FindInt(Puzzles.Game.Common.KEY_TOTAL_COIN));
+
+            var errors = h.Host.Log.Lines.Where(l => l.Level == LogLevel.Error).ToList();
+            Assert.True(errors.Count == 1, string.Join("\n", errors));
+            Assert.StartsWith("settings could not be saved", errors[0].Text);
+            Assert.True(((FailSafeSettingsStore)settings).FailedWrites >= 3);
+
+            var texts = h.Host.Draw().Items.ToArray().Where(c => c.Source == "save notice" && c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
+            Assert.Equal([SaveNotice.Title, reason], texts);
+            h.Host.Advance(SaveNotice.ShowSeconds);
+            Assert.DoesNotContain(h.Host.Draw().Items.ToArray(), c => c.Source == "save notice");
+
+            // Next opens the following level from the held progress (the fixture pack has no level 1: its error card)
+            h.Host.Click(success.Get<Puzzles.Game.Success>()!.btnNext!.Object);
+            h.Host.Advance(1);
+            Assert.Equal("GameScene", h.Host.Scene);
+            Assert.Contains(h.Host.LogTexts, t => t.StartsWith("PZ level file Data/PZ/SWAP/lst_1"));
+            Assert.Single(h.Host.LogTexts, t => t.StartsWith("settings could not be saved"));
+        }
+        finally
+        {
+            if (fault == "read-only file") MakeReadOnly(dir.Db, false);
+        }
+    }
+
+    [Fact]
+    public void The_game_list_still_opens_a_pack_screen_when_nothing_can_be_saved()
+    {
+        var disk = new FullDiskStore { Full = true };
+        using var host = new GameHost(storeFactory: (_, _) => disk);
+        host.Advance(3);
+        Assert.Equal("GameLstScene", host.Scene);
+        host.Click("btnGame0");
+        host.Advance(1);
+        Assert.Equal("LevelPackScene", host.Scene);
+        host.Click("btnPack1");
+        host.Advance(1);
+        Assert.Equal("GameScene", host.Scene);
+        Assert.Equal(1, host.Engine.Settings.FindInt(Puzzles.Game.Common.KEY_CURRENT_PACK));
+        Assert.True(disk.FailedWrites > 0);
+    }
+
+    [Fact]
+    public void A_write_that_succeeds_again_replaces_what_was_held()
+    {
+        var disk = new FullDiskStore();
+        var log = new Log { WriteToStderr = false };
+        using var store = new FailSafeSettingsStore(disk, log);
+        store.SetInt("A", 1);
+        disk.Full = true;
+        store.SetInt("A", 2);
+        Assert.Equal(12, store.AddInt("A", 10));
+        store.SetString("S", "held");
+        Assert.Equal((12, "held", null, null), (store.FindInt("A"), store.FindString("S"), disk.FindString("S"), (int?)null));
+        Assert.Equal(1, disk.FindInt("A"));
+        disk.Full = false;
+        Assert.Equal(13, store.AddInt("A", 1));
+        Assert.Equal(13, disk.FindInt("A"));
+        Assert.Single(log.Lines);
     }
 }

@@ -30,4 +30,25 @@ public class TextResourceTests : IDisposable
         var res = new TextResources(Path.Combine(_root, "data"));
         Assert.Equal(expected, res.Load(path));
     }
+
+    [Theory]
+    [InlineData(TextResources.MaxBytes, true)]
+    [InlineData(TextResources.MaxBytes + 1, false)]
+    [InlineData(50L * 1024 * 1024, false)]
+    public void A_file_over_the_size_limit_reads_as_missing_with_an_error_naming_its_size(long size, bool loads)
+    {
+        string file = Path.Combine(_root, "data", "PZ", "EASY", "lst_99.txt");
+        using (var f = File.Create(file))
+        {
+            f.Write("0 1 1\n"u8);
+            f.SetLength(size); // sparse: the rest reads as zero bytes
+        }
+        var log = new Log { WriteToStderr = false };
+        var res = new TextResources(Path.Combine(_root, "data"), log);
+        string? text = res.Load("Data/PZ/EASY/lst_99");
+        Assert.Equal(loads ? size : (long?)null, text?.Length);
+        var errors = log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.Equal(loads ? 0 : 1, errors.Count);
+        Assert.All(errors, e => Assert.Contains($"Data/PZ/EASY/lst_99 is {size} bytes", e));
+    }
 }

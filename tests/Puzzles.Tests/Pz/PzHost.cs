@@ -24,12 +24,24 @@ internal sealed class PzHost : IDisposable
         int coins = 0)
     {
         var host = new GameHost(width, height, seed, startScene: null, dataRoot: dataRoot ?? TestPaths.Fixtures);
-        host.Store.SetInt(Common.KEY_CURRENT_GAME_ID, 0);
-        host.Store.SetInt(Common.KEY_CURRENT_PACK, TriviaPack);
-        host.Store.SetString(Common.KEY_CURR_DATA_DIR, "Data/PZ/" + pack + "/lst_");
-        host.Store.SetInt(Common.GetKeyCurrLevel(0, TriviaPack), level);
-        host.Store.SetInt(Common.GetKeyFirstPlayStr(0), 1);
-        host.Store.SetInt(Common.KEY_TOTAL_COIN, coins);
+        Prepare(host.Store, pack, level, coins);
+        return Start(host);
+    }
+
+    /// <summary>The stored choices that open the game screen on a level of a pack (first play already seen).</summary>
+    public static void Prepare(ISettingsStore store, string pack, int level = 0, int coins = 0)
+    {
+        store.SetInt(Common.KEY_CURRENT_GAME_ID, 0);
+        store.SetInt(Common.KEY_CURRENT_PACK, TriviaPack);
+        store.SetString(Common.KEY_CURR_DATA_DIR, "Data/PZ/" + pack + "/lst_");
+        store.SetInt(Common.GetKeyCurrLevel(0, TriviaPack), level);
+        store.SetInt(Common.GetKeyFirstPlayStr(0), 1);
+        store.SetInt(Common.KEY_TOTAL_COIN, coins);
+    }
+
+    /// <summary>Opens the game screen on a host whose store already holds the choices.</summary>
+    public static PzHost Start(GameHost host)
+    {
         host.Engine.LoadSceneNow("GameScene");
         host.Frame();
         return new PzHost(host);
