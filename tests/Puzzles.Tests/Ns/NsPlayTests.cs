@@ -234,7 +234,7 @@ public class NsPlayTests
     [InlineData(1000, false, 1000, false)]
     [InlineData(1001, false, 1000, true)]
     [InlineData(5000, false, 1000, true)]
-    [InlineData(null, true, 0, true)]
+    [InlineData(null, true, 0, false)]
     public void A_stored_level_outside_the_games_levels_or_unreadable_opens_the_nearest_with_a_warning(
         int? stored, bool damaged, int opened, bool warned)
     {
@@ -244,5 +244,7 @@ public class NsPlayTests
         Assert.Equal("LEVEL " + (opened + 1), h.Face.txtLevel!.Text);
         Assert.Equal("NUMBER SEARCH", h.Face.txtDetail!.Text);
         Assert.Equal(warned ? 1 : 0, h.Host.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains(CommonNS.KEY_CURR_LEVEL)));
+        // the engine's store reports a value it cannot read, once, and the game reads it as not set
+        if (damaged) Assert.Single(h.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("settings could not be read"));
     }
 }
