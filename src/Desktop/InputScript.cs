@@ -4,7 +4,7 @@ using Puzzles.Platform;
 
 namespace Puzzles.Desktop;
 
-public enum ScriptAction { Click, Down, Move, Up, Wheel }
+public enum ScriptAction { Click, Down, Move, Up, Wheel, OtherDown, OtherUp }
 
 /// <summary>One timed pointer action; X and Y are screen pixels with y from the top edge.</summary>
 public readonly record struct ScriptStep(double Time, ScriptAction Action, float X, float Y, float Notches);
@@ -19,6 +19,7 @@ public sealed class InputScript
     private int _next;
     private Vector2 _pos;
     private bool _down;
+    private bool _otherDown;
     private bool _releaseNextFrame;
 
     public InputScript(IEnumerable<ScriptStep> steps)
@@ -61,7 +62,9 @@ public sealed class InputScript
                 "down" => ScriptAction.Down,
                 "move" => ScriptAction.Move,
                 "up" => ScriptAction.Up,
-                _ => throw new FormatException($"line {n}: \"{raw}\": unknown action \"{f[1]}\" (click, down, move, up or wheel)"),
+                "rdown" => ScriptAction.OtherDown,
+                "rup" => ScriptAction.OtherUp,
+                _ => throw new FormatException($"line {n}: \"{raw}\": unknown action \"{f[1]}\" (click, down, move, up, rdown, rup or wheel)"),
             };
             if (f.Length != 4 || !TryNumber(f[2], out double x) || !TryNumber(f[3], out double y))
                 throw new FormatException($"line {n}: \"{raw}\": {verb} needs X and Y in screen pixels");
@@ -81,7 +84,7 @@ public sealed class InputScript
         {
             _releaseNextFrame = false;
             _down = false;
-            return new RawPointer(Flip(_pos, screenHeight), false);
+            return new RawPointer(Flip(_pos, screenHeight), false, 0, _otherDown);
         }
         const double eps = 1e-9;
         while (_next < _steps.Count && _steps[_next].Time <= now + eps)
@@ -92,6 +95,8 @@ public sealed class InputScript
                 ScriptAction.Click => true,
                 ScriptAction.Down => !_down,
                 ScriptAction.Up => _down,
+                ScriptAction.OtherDown => !_otherDown,
+                ScriptAction.OtherUp => _otherDown,
                 _ => false,
             };
             _next++;
@@ -115,9 +120,11 @@ public sealed class InputScript
             }
             else if (s.Action == ScriptAction.Down) _down = true;
             else if (s.Action == ScriptAction.Up) _down = false;
+            else if (s.Action == ScriptAction.OtherDown) _otherDown = true;
+            else if (s.Action == ScriptAction.OtherUp) _otherDown = false;
             if (changesButton) break;
         }
-        return new RawPointer(Flip(_pos, screenHeight), _down, wheel);
+        return new RawPointer(Flip(_pos, screenHeight), _down, wheel, _otherDown);
     }
 
     private static Vector2 Flip(Vector2 p, int h) => new(p.X, h - p.Y);

@@ -227,7 +227,9 @@ public static class Program
             (down, at) = (Raylib.IsMouseButtonDown(MouseButton.Left), now);
         }
         var game = view.ToGame(at);
-        return new RawPointer(new Vector2(game.X, view.GameHeight - game.Y), down, Raylib.GetMouseWheelMove());
+        // the right and middle buttons drag the zoomed board from anywhere
+        bool other = Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle);
+        return new RawPointer(new Vector2(game.X, view.GameHeight - game.Y), down, Raylib.GetMouseWheelMove(), other);
     }
 
     private static bool SaveScreenshot(string file, byte[]? png, Log log)

@@ -58,6 +58,20 @@ public class InputScriptTests
         Assert.True(s.Finished);
     }
 
+    [Fact]
+    public void The_other_button_drags_without_the_left_one()
+    {
+        var s = InputScript.Parse(["0.1 rdown 100 100", "0.2 move 150 120", "0.3 rup 150 120"]);
+        var down = s.Next(0.1, H);
+        Assert.True(down.OtherDown);
+        Assert.False(down.LeftDown);
+        var moved = s.Next(0.2, H);
+        Assert.True(moved.OtherDown);
+        Assert.Equal(new Vector2(150, H - 120), moved.Position);
+        Assert.False(s.Next(0.3, H).OtherDown);
+        Assert.True(s.Finished);
+    }
+
     [Theory]
     [InlineData("abc click 1 2", "first field must be a time")]
     [InlineData("-1 click 1 2", "first field must be a time")]
