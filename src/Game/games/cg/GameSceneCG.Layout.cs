@@ -173,11 +173,7 @@ public sealed partial class GameSceneCG
         return s == null || s.Width <= 0 ? 1 : s.Height / s.Width;
     }
 
-    private Vector2 ToWorld(float x, float y)
-    {
-        var w = Engine.Camera.ScreenToWorld(new Vector2(x, y));
-        return new Vector2(w.X, w.Y);
-    }
+    private static Vector2 ToWorld(float x, float y) => Common.ToWorld(x, y);
 
-    private Vector2 ToScreen(Vector2 world) => Engine.Camera.WorldToScreen(new Vector3(world, 0));
+    private static Vector2 ToScreen(Vector2 world) => Common.ToScreen(world);
 }

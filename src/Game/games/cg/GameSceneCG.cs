@@ -58,7 +58,7 @@ public sealed partial class GameSceneCG : Component
 
     protected override void OnSceneStart()
     {
-        levelPath = DataDir() + GetCurrLevel();
+        levelPath = Common.GetCurrLevelPath(CgGame.Def.Id);
         // the cipher is drawn before the level is read: every opening gets its own
         cipherAlphabet = MakeCipherAlphabet(alphabet);
         var level = LoadLevel(levelPath, out string? fault);
@@ -95,15 +95,6 @@ public sealed partial class GameSceneCG : Component
             guideButton.AddPressListener(OnHandGuideButton);
         }
         CheckHandGuide();
-    }
-
-    // The pack screen stores the folder; a store that never got it opens the current pack's folder.
-    private static string DataDir()
-    {
-        string? stored = Common.GetKeyStr(Common.KEY_CURR_DATA_DIR);
-        if (stored != null) return stored;
-        int id = CgGame.Def.Id, pack = GameScene.Inst?.GetCurrPack() ?? 0;
-        return Common.GetCurrDir(id, Common.IsValidPack(id, pack) ? pack : 0) + "/lst_";
     }
 
     public static int GetCurrLevel() => GameScene.Inst?.GetCurrLevel() ?? 0;

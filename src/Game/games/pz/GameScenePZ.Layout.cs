@@ -29,20 +29,12 @@ public sealed partial class GameScenePZ
         bgBlack = CreateBoardBackground();
         CreateCells();
         BuildWordList(boardBottom, out listBottom, 5);
-        if (listBottom * (160f / Engine.Screen.Dpi) >= 98 && GameScene.Inst != null)
-        {
-            GameScene.Inst.bannerAdAllowed = true;
-            GameScene.Inst.ShowBanner();
-        }
+        Common.AllowBannerBelow(listBottom);
     }
 
-    private Vector2 ToWorld(float x, float y)
-    {
-        var w = Engine.Camera.ScreenToWorld(new Vector2(x, y));
-        return new Vector2(w.X, w.Y);
-    }
+    private static Vector2 ToWorld(float x, float y) => Common.ToWorld(x, y);
 
-    private Vector2 ToScreen(Vector2 world) => Engine.Camera.WorldToScreen(new Vector3(world, 0));
+    private static Vector2 ToScreen(Vector2 world) => Common.ToScreen(world);
 
     private static Sprite? SpriteOf(SceneObject? o) => o?.Get<SpriteRenderer>()?.Sprite;
 

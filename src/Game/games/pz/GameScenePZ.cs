@@ -61,7 +61,7 @@ public sealed partial class GameScenePZ : Component
     protected override void OnSceneStart()
     {
         int level = GetCurrLevel();
-        string path = DataDir() + level;
+        string path = Common.GetCurrLevelPath(PzGame.Def.Id);
         var read = LoadLevel(path, out _, out _, out var flags, out string? fault);
         if (read == null)
         {
@@ -84,15 +84,6 @@ public sealed partial class GameScenePZ : Component
         Board.MakeWordList();
         LevelReady = true;
         LayOut();
-    }
-
-    // The pack screen stores the folder; a store that never got it opens the current pack's folder.
-    private static string DataDir()
-    {
-        string? stored = Common.GetKeyStr(Common.KEY_CURR_DATA_DIR);
-        if (stored != null) return stored;
-        int pack = GameScene.Inst?.GetCurrPack() ?? 0;
-        return Common.GetCurrDir(0, Common.IsValidPack(0, pack) ? pack : 0) + "/lst_";
     }
 
     public static int RandomInt(int min, int max) => Common.RndInt(min, max);
