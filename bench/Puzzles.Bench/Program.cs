@@ -13,6 +13,7 @@ public static class Program
           cw-open [runs]             opening the codeword game screen on the largest shipped level
           ns [loads]                 number search: open a 12 x 12 level, one slide step and frame (default 300 loads)
           ko [runs]                  the knots game on a 12 x 12 board: opening the game screen, and a drag frame
+          frames [runs]              the window's frame log on a scripted run through every screen (default 3 runs)
         """;
 
     public static int Main(string[] args)
@@ -29,6 +30,7 @@ public static class Program
             case "cw-open": return CwOpenBench.Run(rest);
             case "ns": return NsBench.Run(rest);
             case "ko": return KoBench.Run(rest);
+            case "frames": return FrameLogBench.Run(rest);
             default:
                 Console.Error.WriteLine(List);
                 return args.Length == 0 ? 0 : 2;

@@ -19,6 +19,9 @@ public sealed class DesktopOptions
     public double ScreenshotAfter { get; init; }
 
     public string? InputFile { get; init; }
+
+    /// <summary>--frame-log: where each frame's update, draw and wait times are written.</summary>
+    public string? FrameLogFile { get; init; }
     public bool FixedStep { get; init; }
     public bool ReportStartup { get; init; }
 
@@ -54,7 +57,10 @@ public sealed class DesktopOptions
     };
 
     private static readonly Option<string> InputOption = PathOption("--input", "FILE",
-        "scripted pointer actions, one per line: <seconds> click|down|move|up X Y (y from the top), or <seconds> wheel +N|-N");
+        "scripted pointer actions, one per line: <seconds> click|down|move|up|rdown|rup X Y (y from the top), or <seconds> wheel +N|-N");
+
+    private static readonly Option<string> FrameLogOption = PathOption("--frame-log", "FILE",
+        "write each frame's update, draw and wait times (ms) to FILE, one tab-separated line a frame");
 
     private static readonly Option<bool> FixedStepOption = new("--fixed-step")
     {
@@ -98,7 +104,7 @@ public sealed class DesktopOptions
     {
         var root = new RootCommand("Puzzle Collection: five puzzle games in one window.")
         {
-            SizeOption, SaveDirOption, ScreenshotOption, AfterOption, InputOption,
+            SizeOption, SaveDirOption, ScreenshotOption, AfterOption, InputOption, FrameLogOption,
             FixedStepOption, ReportStartupOption, SeedOption, VerboseOption,
         };
         root.Validators.Add(r =>
@@ -128,6 +134,7 @@ public sealed class DesktopOptions
             ScreenshotFile = r.GetValue(ScreenshotOption),
             ScreenshotAfter = r.GetValue(AfterOption) ?? 0,
             InputFile = r.GetValue(InputOption),
+            FrameLogFile = r.GetValue(FrameLogOption),
             FixedStep = r.GetValue(FixedStepOption),
             ReportStartup = r.GetValue(ReportStartupOption),
             Seed = r.GetValue(SeedOption),

@@ -9,8 +9,6 @@ namespace Puzzles.Desktop;
 public static class Program
 {
     public const string Title = "Puzzle Collection";
-    private const float FixedStep = 1f / 60f;
-    private const float MaxStep = 0.1f;
 
     public static int Main(string[] args)
     {
@@ -66,6 +64,12 @@ public static class Program
             return 1;
         }
         if (saveDir != null) AttachLogFile(log, saveDir);
+        FrameLog? frameLog = null;
+        if (opts.FrameLogFile != null && (frameLog = FrameLog.Open(opts.FrameLogFile, out string? logProblem)) == null)
+        {
+            Console.Error.WriteLine($"puzzles: frame log {opts.FrameLogFile} cannot be written: {logProblem}");
+            return 2;
+        }
 
         try
         {
@@ -112,14 +116,20 @@ public static class Program
         if (store is MemorySettingsStore && engine.Settings is FailSafeSettingsStore failSafe)
             failSafe.NotSaving(saveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");
         var renderer = new Renderer(fonts, height);
+        if (WindowEvents.Install() is string noWait) log.Info($"the idle window sleeps in short steps ({noWait})");
+        engine.Wake = WindowEvents.Wake;
         int exit = 0;
         try
         {
             GameApp.Start(engine);
-            exit = Loop(engine, renderer, fonts, opts, script);
+            exit = new FrameLoop(engine, renderer, fonts, opts, script, frameLog).Run(() =>
+            {
+                if (opts.ReportStartup) Console.Error.WriteLine($"first frame drawn after {SinceProcessStart()} ms");
+            });
         }
         finally
         {
+            frameLog?.Dispose();
             // the scene ends (and stores what it must) before the store closes
             engine.Dispose();
             fonts.Dispose();
@@ -145,91 +155,12 @@ public static class Program
         return (w, h);
     }
 
-    private static int Loop(Engine engine, Renderer renderer, FontCache fonts, DesktopOptions opts, InputScript? script)
+    /// <summary>Saves the frame being drawn as a PNG at the game's own resolution; false when it could not be written.</summary>
+    internal static bool TakeScreenshot(Renderer renderer, DrawList list, WindowView view, string file, Log log)
     {
-        int fps = engine.TargetFrameRate;
-        Raylib.SetTargetFPS(fps);
-        bool firstFrame = true;
-        var buttons = new ButtonQueue();
-        int width = engine.Screen.Width, height = engine.Screen.Height;
-        while (!Raylib.WindowShouldClose())
-        {
-            if (engine.TargetFrameRate != fps)
-            {
-                fps = engine.TargetFrameRate;
-                Raylib.SetTargetFPS(fps);
-            }
-            var view = WindowView.Fit(width, height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            float dt = opts.FixedStep ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
-            engine.Input.Feed(script != null ? script.Next(engine.Time + dt, height) : ReadMouse(buttons, view));
-            engine.Frame(dt);
-
-            Raylib.BeginDrawing();
-            DrawGame(renderer, engine.DrawList, view);
-            bool shotDue = opts.ScreenshotFile != null && engine.Time + 1e-6 >= opts.ScreenshotAfter;
-            if (shotDue)
-            {
-                Rlgl.DrawRenderBatchActive();
-                byte[]? png = view.IsIdentity ? ScreenAsPng() : RenderAsPng(renderer, engine.DrawList, width, height);
-                if (!SaveScreenshot(opts.ScreenshotFile!, png, engine.Log))
-                {
-                    Raylib.EndDrawing();
-                    return 1;
-                }
-            }
-            Raylib.EndDrawing();
-            fonts.EndFrame();
-
-            if (firstFrame)
-            {
-                firstFrame = false;
-                if (opts.ReportStartup) Console.Error.WriteLine($"first frame drawn after {SinceProcessStart()} ms");
-            }
-            if (shotDue) return 0;
-        }
-        return 0;
-    }
-
-    private static readonly Color Bars = new(0, 0, 0, 255);
-
-    /// <summary>The game's picture, straight when the window is its size, else scaled and centred between bars.</summary>
-    private static void DrawGame(Renderer renderer, DrawList list, WindowView view)
-    {
-        if (view.IsIdentity)
-        {
-            Raylib.ClearBackground(Renderer.Background);
-            renderer.Draw(list);
-            return;
-        }
-        Raylib.ClearBackground(Bars);
-        Raylib.BeginScissorMode((int)view.OffsetX, (int)view.OffsetY,
-            (int)MathF.Ceiling(view.GameWidth * view.Scale), (int)MathF.Ceiling(view.GameHeight * view.Scale));
-        Raylib.ClearBackground(Renderer.Background);
-        Raylib.BeginMode2D(new Camera2D { Offset = new(view.OffsetX, view.OffsetY), Zoom = view.Scale });
-        renderer.Draw(list);
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
-    }
-
-    /// <summary>The pointer in game pixels (y from the bottom): every press and release, one change a frame.</summary>
-    private static RawPointer ReadMouse(ButtonQueue buttons, WindowView view)
-    {
-        var now = Raylib.GetMousePosition();
-        bool down;
-        Vector2 at;
-        if (ButtonEvents.Installed)
-        {
-            ButtonEvents.Drain(buttons.Pending);
-            (down, at) = buttons.Next(now);
-        }
-        else
-        {
-            (down, at) = (Raylib.IsMouseButtonDown(MouseButton.Left), now);
-        }
-        var game = view.ToGame(at);
-        // the right and middle buttons drag the zoomed board from anywhere
-        bool other = Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle);
-        return new RawPointer(new Vector2(game.X, view.GameHeight - game.Y), down, Raylib.GetMouseWheelMove(), other);
+        Rlgl.DrawRenderBatchActive();
+        byte[]? png = view.IsIdentity ? ScreenAsPng() : RenderAsPng(renderer, list, view.GameWidth, view.GameHeight);
+        return SaveScreenshot(file, png, log);
     }
 
     private static bool SaveScreenshot(string file, byte[]? png, Log log)

@@ -39,6 +39,7 @@ public sealed partial class Engine : IDisposable
     private readonly List<IOverlay> _overlays = new();
     private readonly List<PlayedSound> _played = new();
     private readonly List<Component> _frameScratch = new();
+    private readonly List<Func<double?>> _wakeSources = new();
     private long _serial;
     private bool _building;
     private string? _requestedScene;
@@ -417,7 +418,42 @@ public sealed partial class Engine : IDisposable
     // ---- threads ----
 
     /// <summary>Queues work from another thread to run on the main thread at the next frame.</summary>
-    public void PostToMainThread(Action work) => _mainThread.Enqueue(work);
+    public void PostToMainThread(Action work)
+    {
+        _mainThread.Enqueue(work);
+        Wake?.Invoke();
+    }
+
+    /// <summary>Set by the window: wakes a frame loop that waits for input, from any thread.</summary>
+    public Action? Wake { get; set; }
+
+    // ---- idle ----
+
+    /// <summary>Adds something that changes by itself at a known game time (null: not until input arrives).</summary>
+    public void AddWakeSource(Func<double?> dueAt) => _wakeSources.Add(dueAt);
+
+    /// <summary>
+    /// The game time at which the picture may next change without new input: at or before
+    /// <see cref="Time"/> means the next frame, null means nothing changes until the pointer does.
+    /// A window can wait until then instead of drawing the same picture again.
+    /// </summary>
+    public double? NextChangeAt
+    {
+        get
+        {
+            if (_requestedScene != null || _pendingStarts.Count > 0 || _pendingRemoval.Count > 0 || !_mainThread.IsEmpty
+                || Tweens.AnyRunning || !Input.Settled)
+                return Time;
+            foreach (var overlay in _overlays)
+                if (overlay.IsOpen && overlay.IsAnimating) return Time;
+            double? due = Routines.NextDue;
+            if (SaveNotice.HidesAt is double hides) due = Earliest(due, hides);
+            foreach (var source in _wakeSources) due = Earliest(due, source());
+            return due;
+        }
+    }
+
+    private static double? Earliest(double? a, double? b) => a is double x && b is double y ? Math.Min(x, y) : a ?? b;
 
     private void DrainMainThread()
     {
