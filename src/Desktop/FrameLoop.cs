@@ -19,6 +19,9 @@ internal sealed class FrameLoop
     // a wake-up that nothing asked for, so a change no one announced is never missed for long
     private const double LongestWait = 1.0;
 
+    // time a still frame may spend making font textures ahead of need
+    private const double UploadSeconds = 0.004;
+
     private readonly Engine _engine;
     private readonly Renderer _renderer;
     private readonly FontCache _fonts;
@@ -79,6 +82,8 @@ internal sealed class FrameLoop
             {
                 Raylib.PollInputEvents();
             }
+            // font sizes rasterised ahead of time become textures while the picture stands still
+            bool moreToUpload = !draw && _fonts.UploadPrepared(UploadSeconds);
             double drawn = clock.Elapsed.TotalSeconds;
             if (first)
             {
@@ -94,7 +99,7 @@ internal sealed class FrameLoop
 
             // a frame that changed the picture is always followed by one more, to see it settle
             double until = start + period;
-            if (!_opts.FixedStep && !draw && !InputPending())
+            if (!_opts.FixedStep && !draw && !moreToUpload && !InputPending())
             {
                 double due = SecondsToNextChange();
                 if (due > period) until = start + Math.Min(due, LongestWait);

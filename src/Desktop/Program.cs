@@ -125,6 +125,7 @@ public static class Program
             exit = new FrameLoop(engine, renderer, fonts, opts, script, frameLog).Run(() =>
             {
                 if (opts.ReportStartup) Console.Error.WriteLine($"first frame drawn after {SinceProcessStart()} ms");
+                Rehearsal.Start(engine, fonts, dataRoot);
             });
         }
         finally

@@ -19,6 +19,12 @@ public sealed class EngineOptions
 
     /// <summary>Seed of the shared random generator; null seeds it from the clock.</summary>
     public int? RandomSeed { get; init; }
+
+    /// <summary>
+    /// The engine is the current one only on the thread that made it, and leaves the process's engine
+    /// alone: a rehearsal of the game's scenes beside the running game (to warm them up) sees only its own.
+    /// </summary>
+    public bool ThisThreadOnly { get; init; }
 }
 
 /// <summary>
@@ -29,6 +35,12 @@ public sealed class EngineOptions
 public sealed partial class Engine : IDisposable
 {
     private static Engine? _current;
+
+    [ThreadStatic]
+    private static Engine? _threadCurrent;
+
+    private readonly bool _thisThreadOnly;
+    private readonly Dictionary<object, Component> _singletons = new(ReferenceEqualityComparer.Instance);
 
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _templates = new();
@@ -62,11 +74,18 @@ public sealed partial class Engine : IDisposable
         Config = options.Config ?? new AppConfig();
         Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
         Routines = new RoutineRunner(this);
-        _current = this;
+        _thisThreadOnly = options.ThisThreadOnly;
+        if (_thisThreadOnly) _threadCurrent = this;
+        else _current = this;
     }
 
-    /// <summary>The engine the game code runs on: the last one created.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
+    /// <summary>The engine the game code runs on: the last one created (on this thread, for one made for this thread only).</summary>
+    public static Engine Current => _threadCurrent ?? _current ?? throw new InvalidOperationException("no engine is running");
+
+    /// <summary>The one instance this engine holds for a <see cref="SingleInstance{T}"/>.</summary>
+    internal Component? SingletonFor(object key) => _singletons.GetValueOrDefault(key);
+
+    internal void SetSingleton(object key, Component c) => _singletons[key] = c;
 
     public ScreenInfo Screen { get; }
     public Camera Camera { get; }
@@ -556,6 +575,8 @@ public sealed partial class Engine : IDisposable
         _templates.Clear();
         Routines.Clear();
         Tweens.Clear();
+        _singletons.Clear();
         if (_current == this) _current = null;
+        if (_threadCurrent == this) _threadCurrent = null;
     }
 }
