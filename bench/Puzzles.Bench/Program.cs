@@ -13,6 +13,7 @@ public static class Program
           cw-open [runs]             opening the codeword game screen on the largest shipped level
           ns [loads]                 number search: open a 12 x 12 level, one slide step and frame (default 300 loads)
           ko [runs]                  the knots game on a 12 x 12 board: opening the game screen, and a drag frame
+          window [rounds]            the game's window beside the minimal Raylib-cs window: first frame, idle CPU, memory (default 3)
           frames [runs]              the window's frame log on a scripted run through every screen (default 3 runs)
         """;
 
@@ -31,6 +32,7 @@ public static class Program
             case "ns": return NsBench.Run(rest);
             case "ko": return KoBench.Run(rest);
             case "frames": return FrameLogBench.Run(rest);
+            case "window": return WindowCompare.Run(rest);
             default:
                 Console.Error.WriteLine(List);
                 return args.Length == 0 ? 0 : 2;

@@ -105,8 +105,12 @@ public sealed class WindowRun : IDisposable
 
     public string Stderr => _stderr.IsCompleted ? _stderr.Result : "";
 
+    private bool _disposed;
+
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         if (!_app.HasExited)
         {
             _app.Kill(entireProcessTree: true);

@@ -23,6 +23,9 @@ public sealed class DesktopOptions
     /// <summary>--frame-log: where each frame's update, draw and wait times are written.</summary>
     public string? FrameLogFile { get; init; }
     public bool FixedStep { get; init; }
+
+    /// <summary>--draw-every-frame: draw even an unchanged picture, to measure what drawing costs.</summary>
+    public bool DrawEveryFrame { get; init; }
     public bool ReportStartup { get; init; }
 
     /// <summary>Seed of the game's random generator; null seeds it at random.</summary>
@@ -67,6 +70,11 @@ public sealed class DesktopOptions
         Description = "advance game time by exactly 1/60 s per frame",
     };
 
+    private static readonly Option<bool> DrawEveryFrameOption = new("--draw-every-frame")
+    {
+        Description = "draw every frame even when the picture has not changed (to measure the cost of drawing)",
+    };
+
     private static readonly Option<bool> ReportStartupOption = new("--report-startup")
     {
         Description = "print the time to the first drawn frame to stderr",
@@ -105,7 +113,7 @@ public sealed class DesktopOptions
         var root = new RootCommand("Puzzle Collection: five puzzle games in one window.")
         {
             SizeOption, SaveDirOption, ScreenshotOption, AfterOption, InputOption, FrameLogOption,
-            FixedStepOption, ReportStartupOption, SeedOption, VerboseOption,
+            FixedStepOption, DrawEveryFrameOption, ReportStartupOption, SeedOption, VerboseOption,
         };
         root.Validators.Add(r =>
         {
@@ -136,6 +144,7 @@ public sealed class DesktopOptions
             InputFile = r.GetValue(InputOption),
             FrameLogFile = r.GetValue(FrameLogOption),
             FixedStep = r.GetValue(FixedStepOption),
+            DrawEveryFrame = r.GetValue(DrawEveryFrameOption),
             ReportStartup = r.GetValue(ReportStartupOption),
             Seed = r.GetValue(SeedOption),
             Verbose = r.GetValue(VerboseOption),

@@ -66,7 +66,7 @@ internal sealed class FrameLoop
             double updated = clock.Elapsed.TotalSeconds;
 
             bool shotDue = _opts.ScreenshotFile != null && _engine.Time + 1e-6 >= _opts.ScreenshotAfter;
-            bool draw = first || shotDue || view != _shownView || WindowEvents.TakeRefresh() || !_shown.Matches(_engine.DrawList);
+            bool draw = first || shotDue || _opts.DrawEveryFrame || view != _shownView || WindowEvents.TakeRefresh() || !_shown.Matches(_engine.DrawList);
             int exit = -1;
             if (draw)
             {
