@@ -112,6 +112,7 @@ public static class FrameLogBench
         foreach (string line in File.ReadLines(path).Skip(1))
         {
             string[] f = line.Split('\t');
+            if (f.Length < 7) continue; // a last line cut short by a kill
             double D(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
             frames.Add(new Frame(long.Parse(f[0], CultureInfo.InvariantCulture), D(1), D(3), D(4), D(5), f[6] == "1", f.Length > 7 ? f[7] : ""));
         }

@@ -24,6 +24,9 @@ public sealed class DesktopOptions
     public string? FrameLogFile { get; init; }
     public bool FixedStep { get; init; }
 
+    /// <summary>--multisampling on|off: smooth edges by multisampling (on), or start sooner and draw cheaper (off).</summary>
+    public bool Multisampling { get; init; } = true;
+
     /// <summary>--draw-every-frame: draw even an unchanged picture, to measure what drawing costs.</summary>
     public bool DrawEveryFrame { get; init; }
     public bool ReportStartup { get; init; }
@@ -70,6 +73,12 @@ public sealed class DesktopOptions
         Description = "advance game time by exactly 1/60 s per frame",
     };
 
+    private static readonly Option<string> MultisamplingOption = new("--multisampling")
+    {
+        HelpName = "on|off",
+        Description = "smooth the edges of shapes by 4x multisampling (default on); off starts sooner and draws for less",
+    };
+
     private static readonly Option<bool> DrawEveryFrameOption = new("--draw-every-frame")
     {
         Description = "draw every frame even when the picture has not changed (to measure the cost of drawing)",
@@ -110,10 +119,11 @@ public sealed class DesktopOptions
 
     private static RootCommand BuildRoot()
     {
+        MultisamplingOption.AcceptOnlyFromAmong("on", "off");
         var root = new RootCommand("Puzzle Collection: five puzzle games in one window.")
         {
             SizeOption, SaveDirOption, ScreenshotOption, AfterOption, InputOption, FrameLogOption,
-            FixedStepOption, DrawEveryFrameOption, ReportStartupOption, SeedOption, VerboseOption,
+            FixedStepOption, MultisamplingOption, DrawEveryFrameOption, ReportStartupOption, SeedOption, VerboseOption,
         };
         root.Validators.Add(r =>
         {
@@ -145,6 +155,7 @@ public sealed class DesktopOptions
             FrameLogFile = r.GetValue(FrameLogOption),
             FixedStep = r.GetValue(FixedStepOption),
             DrawEveryFrame = r.GetValue(DrawEveryFrameOption),
+            Multisampling = r.GetValue(MultisamplingOption) != "off",
             ReportStartup = r.GetValue(ReportStartupOption),
             Seed = r.GetValue(SeedOption),
             Verbose = r.GetValue(VerboseOption),

@@ -190,6 +190,7 @@ internal sealed class FrameLoop
 internal sealed class FrameLog : IDisposable
 {
     private readonly StreamWriter _out;
+    private long _flushedAt = Environment.TickCount64;
 
     private FrameLog(StreamWriter writer)
     {
@@ -219,6 +220,10 @@ internal sealed class FrameLog : IDisposable
     {
         var c = System.Globalization.CultureInfo.InvariantCulture;
         _out.WriteLine(string.Create(c, $"{engine.FrameCount}\t{engine.Time:F4}\t{dt * 1000:F2}\t{update * 1000:F3}\t{draw * 1000:F3}\t{wait * 1000:F3}\t{(drawn ? 1 : 0)}\t{engine.CurrentSceneName}"));
+        // kept on disk about once a second, so a run that is killed leaves its log
+        if (Environment.TickCount64 - _flushedAt < 1000) return;
+        _out.Flush();
+        _flushedAt = Environment.TickCount64;
     }
 
     public void Dispose() => _out.Dispose();

@@ -71,11 +71,18 @@ public static class Program
             return 2;
         }
 
+        // the store opens, and the splash is rehearsed, while the window does: none of them needs the others
+        var opening = Task.Run(() => CreateStore(saveDir, log));
+        string dataRoot = TextResources.FindDataRoot();
+        var config = AppConfig.Load(AppConfig.FindFile(), log);
+        var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
+        var guess = opts.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight);
+        var splash = Rehearsal.Splash(fonts, dataRoot, config, guess.Width, guess.Height);
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // without --size the window opens hidden, takes its size from the monitor, then shows
-            var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (opts.Size == null ? ConfigFlags.HiddenWindow : 0);
+            var flags = (opts.Multisampling ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow | (opts.Size == null ? ConfigFlags.HiddenWindow : 0);
             Raylib.SetConfigFlags(flags);
             var first = opts.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight);
             Raylib.InitWindow(first.Width, first.Height, Title);
@@ -83,12 +90,14 @@ public static class Program
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             Console.Error.WriteLine($"puzzles: the window library could not be loaded ({e.Message})");
+            opening.Result.Dispose();
             return 1;
         }
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"puzzles: could not open a window on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"; "
                 + "check that the display is reachable and OpenGL drivers are installed (Mesa: apt-get install libgl1-mesa-dri)");
+            opening.Result.Dispose();
             return 1;
         }
         // closing the window is the way out; Esc belongs to the game
@@ -96,10 +105,8 @@ public static class Program
         var (width, height) = opts.Size ?? FitToMonitor();
         if (ButtonEvents.Install() is string why) log.Info($"clicks are read once per frame ({why})");
 
-        string dataRoot = TextResources.FindDataRoot();
-        var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
         var audio = RaylibAudio.Open(log);
-        using var store = CreateStore(saveDir, log);
+        using var store = opening.Result;
         var engine = new Engine(new EngineOptions
         {
             Width = width,
@@ -111,7 +118,7 @@ public static class Program
             Audio = audio,
             TextMetrics = new RaylibTextMetrics(fonts),
             Analytics = new Analytics(saveDir == null ? null : Path.Combine(saveDir, "analytics.jsonl"), log),
-            Config = AppConfig.Load(AppConfig.FindFile(), log),
+            Config = config,
         });
         if (store is MemorySettingsStore && engine.Settings is FailSafeSettingsStore failSafe)
             failSafe.NotSaving(saveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");

@@ -28,7 +28,6 @@ internal static class Rehearsal
         {
             try
             {
-                Compile(typeof(Renderer), typeof(FontCache), typeof(FrameLoop), typeof(WindowView));
                 Run(values, fonts, dataRoot, config, width, height);
             }
             catch (Exception e)
@@ -40,6 +39,29 @@ internal static class Rehearsal
                 fonts.EndRehearsal();
             }
         }, TaskCreationOptions.LongRunning);
+    }
+
+    /// <summary>
+    /// The splash alone, while the window opens: its code is compiled and its font sizes made by the
+    /// time the first frame is drawn. The size is a guess when the window will fit itself to the screen.
+    /// </summary>
+    public static Task Splash(FontCache fonts, string dataRoot, AppConfig config, int width, int height)
+    {
+        fonts.BeginRehearsal();
+        return Task.Run(() =>
+        {
+            try
+            {
+                Compile(typeof(Renderer), typeof(FontCache), typeof(FrameLoop), typeof(WindowView));
+                using var e = NewEngine(new MemorySettingsStore(), fonts, dataRoot, config, width, height);
+                GameApp.Register(e);
+                Visit(e, GameApp.FirstScene, 2 * Step, fonts, new HashSet<(bool, int)>());
+            }
+            finally
+            {
+                fonts.EndRehearsal();
+            }
+        });
     }
 
     /// <summary>The keys the screens read to choose a level, copied from the player's store.</summary>
@@ -63,15 +85,21 @@ internal static class Rehearsal
         return copy;
     }
 
-    private static void Run(MemorySettingsStore store, FontCache fonts, string dataRoot, AppConfig config, int width, int height)
+    /// <summary>A headless engine for this thread only, quiet, on the real fonts and data.</summary>
+    private static Engine NewEngine(ISettingsStore store, FontCache fonts, string dataRoot, AppConfig config, int width, int height)
     {
         var quiet = new Log { WriteToStderr = false };
-        using var e = new Engine(new EngineOptions
+        return new Engine(new EngineOptions
         {
             Width = width, Height = height, Settings = store, Texts = new TextResources(dataRoot, quiet), Log = quiet,
             TextMetrics = new Metrics(fonts), UrlOpener = new NoUrls(), Analytics = new Analytics(null, quiet), Config = config,
             RandomSeed = 1, ThisThreadOnly = true,
         });
+    }
+
+    private static void Run(MemorySettingsStore store, FontCache fonts, string dataRoot, AppConfig config, int width, int height)
+    {
+        using var e = NewEngine(store, fonts, dataRoot, config, width, height);
         var sizes = new HashSet<(bool, int)>();
         GameApp.Register(e);
 
