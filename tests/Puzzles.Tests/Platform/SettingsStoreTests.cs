@@ -87,6 +87,27 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void A_write_only_goes_into_the_log_and_a_thread_of_the_store_syncs_it()
+    {
+        using var dir = new TempFolder();
+        using var store = SqliteSettingsStore.Open(dir.Path, QuietLog());
+        var connection = (SqliteConnection)typeof(SqliteSettingsStore).GetField("_connection", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(store)!;
+        long Pragma(string name)
+        {
+            using var c = connection.CreateCommand();
+            c.CommandText = "PRAGMA " + name;
+            return Convert.ToInt64(c.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        // no sync in a commit, and no checkpoint (which syncs) during play
+        Assert.Equal(1, Pragma("synchronous"));
+        Assert.Equal(0, Pragma("wal_autocheckpoint"));
+
+        for (int n = 0; n < 50; n++) store.SetInt("K" + n, n);
+        Assert.True(SpinWait.SpinUntil(() => store.UnsyncedWrites == 0, TimeSpan.FromMinutes(1)), "the log was never synced");
+        Assert.True(new FileInfo(dir.Db + "-wal").Length > 0);
+    }
+
+    [Fact]
     public void IntAndStringOfOneKeyAreIndependent()
     {
         using var dir = new TempFolder();
