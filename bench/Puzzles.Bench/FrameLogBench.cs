@@ -43,17 +43,18 @@ public static class FrameLogBench
     public static int Run(string[] args)
     {
         int runs = args.Length > 0 && int.TryParse(args[0], out int r) && r > 0 ? r : 3;
+        bool busy = args.Contains("--busy-disk");
         string? game = WindowRun.Game;
         if (game == null)
         {
             Console.Error.WriteLine("the Release build of src/Desktop is missing: run with -c Release from the repository");
             return 1;
         }
-        Console.WriteLine($"frame log of a scripted run (splash, list, every game's pack and screen, an interstitial), 540 x 960, load {WindowRun.Load()}");
+        Console.WriteLine($"frame log of a scripted run (splash, list, every game's pack and screen, an interstitial), 540 x 960{(busy ? ", the save folder's disk kept busy by writers that sync in a loop" : "")}, load {WindowRun.Load()}");
         int over = 0;
         for (int i = 0; i < runs; i++)
         {
-            var frames = RunOnce(game, out string? problem);
+            var frames = RunOnce(game, busy, out string? problem);
             if (frames == null)
             {
                 Console.Error.WriteLine(problem);
@@ -71,12 +72,13 @@ public static class FrameLogBench
     }
 
     /// <summary>One run in a fresh save folder and a fresh process; its frames, or null with the reason.</summary>
-    public static List<Frame>? RunOnce(string game, out string? problem)
+    public static List<Frame>? RunOnce(string game, bool busyDisk, out string? problem)
     {
         string dir = Path.Combine(Path.GetTempPath(), "puzzles-frames-" + Guid.NewGuid().ToString("N"));
         try
         {
             PrepareStore(dir);
+            using var busy = busyDisk ? new StoreSlowDisk.BusyDisk(dir) : null;
             string script = Path.Combine(dir, "route.txt"), log = Path.Combine(dir, "frames.tsv");
             File.WriteAllText(script, Route);
             using var run = WindowRun.Start(game, ["--save-dir", dir, "--size", "540x960", "--input", script, "--frame-log", log,
