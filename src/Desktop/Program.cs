@@ -137,6 +137,8 @@ public static class Program
         }
         finally
         {
+            // nothing may wake a window that is going away
+            engine.Wake = null;
             frameLog?.Dispose();
             // the scene ends (and stores what it must) before the store closes
             engine.Dispose();

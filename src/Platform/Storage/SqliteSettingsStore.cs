@@ -388,9 +388,10 @@ internal sealed class LogSyncer : IDisposable
             while (true)
             {
                 _wrote.Wait();
-                if (_stopping) return;
+                // writes that came meanwhile are covered by this one sync (a stop's wake-up too)
                 while (_wrote.CurrentCount > 0) _wrote.Wait(0);
                 long upTo = Interlocked.Read(ref _written);
+                if (upTo != Interlocked.Read(ref _synced))
                 try
                 {
                     file ??= new FileStream(_path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
@@ -405,6 +406,7 @@ internal sealed class LogSyncer : IDisposable
                     file?.Dispose();
                     file = null;
                 }
+                if (_stopping) return;
             }
         }
         finally
@@ -413,7 +415,7 @@ internal sealed class LogSyncer : IDisposable
         }
     }
 
-    /// <summary>Stops the thread after the sync in progress; closing the database syncs what is left.</summary>
+    /// <summary>Stops the thread after one last sync; closing the database syncs what is left anyway.</summary>
     public void Dispose()
     {
         _stopping = true;
