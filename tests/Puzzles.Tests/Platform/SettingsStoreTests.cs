@@ -108,6 +108,23 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void A_store_closes_whenever_it_is_closed_after_writes()
+    {
+        using var dir = new TempFolder();
+        // the close can land while the syncing thread gathers writes; it must still end
+        var closing = new Thread(() =>
+        {
+            for (int round = 0; round < 60; round++)
+            {
+                using var store = SqliteSettingsStore.Open(dir.Path, QuietLog());
+                for (int n = 0; n <= round % 4; n++) store.SetInt("K", n);
+            }
+        });
+        closing.Start();
+        Assert.True(closing.Join(TimeSpan.FromMinutes(2)), "a store never finished closing");
+    }
+
+    [Fact]
     public void IntAndStringOfOneKeyAreIndependent()
     {
         using var dir = new TempFolder();
