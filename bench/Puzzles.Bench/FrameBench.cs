@@ -14,7 +14,7 @@ public static class FrameBench
         engine.RegisterScene("busy", Build);
         engine.LoadSceneNow("busy");
         var rnd = new Random(3);
-        for (int k = 0; k < 200; k++) Step(engine, rnd); // warm up
+        SceneOpenTimer.Warm(() => Step(engine, rnd), 2000);
         var samples = new double[frames];
         for (int k = 0; k < frames; k++)
         {

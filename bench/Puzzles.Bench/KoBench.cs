@@ -37,7 +37,7 @@ public static class KoBench
         }
         int paths = ko.paths.Count;
         // warm up long enough for the tiered JIT to settle
-        for (int k = 0; k < WarmUp; k++) timer.Load();
+        SceneOpenTimer.Warm(() => timer.Load(), WarmUp);
         var open = new double[runs];
         for (int k = 0; k < runs; k++) open[k] = timer.Load();
         Console.WriteLine($"KO open, {Des} pack 0 line 1 ({ko.rows} x {ko.cols}, {paths} paths), 750 x 1334, {runs} loads");

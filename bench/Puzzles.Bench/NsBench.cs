@@ -29,7 +29,7 @@ public static class NsBench
             Console.Error.WriteLine("the number search did not open");
             return 1;
         }
-        for (int k = 0; k < 30; k++) timer.Load();
+        SceneOpenTimer.Warm(() => timer.Load());
         var open = new double[runs];
         for (int k = 0; k < runs; k++) open[k] = timer.Load();
         // a start that shows no interstitial, so no ad takes the pointer while the slide is timed

@@ -13,6 +13,11 @@ public static class Program
           cw-open [runs]             opening the codeword game screen on the largest shipped level
           ns [loads]                 number search: open a 12 x 12 level, one slide step and frame (default 300 loads)
           ko [runs]                  the knots game on a 12 x 12 board: opening the game screen, and a drag frame
+          window [rounds]            the game's window beside the minimal Raylib-cs window: first frame, idle CPU, memory (default 3)
+          open-cold [runs]           each game screen opened cold in a fresh process: its first frame (default 5 processes a screen)
+          store-slow [writes] [dir]  a settings write's time on a disk kept busy by writers that sync in a loop
+          frames [runs] [--busy-disk]  the window's frame log on a scripted run through every screen (default 3 runs);
+                                     --busy-disk keeps the save folder's disk busy with writers that sync in a loop
         """;
 
     public static int Main(string[] args)
@@ -29,6 +34,11 @@ public static class Program
             case "cw-open": return CwOpenBench.Run(rest);
             case "ns": return NsBench.Run(rest);
             case "ko": return KoBench.Run(rest);
+            case "frames": return FrameLogBench.Run(rest);
+            case "window": return WindowCompare.Run(rest);
+            case "store-slow": return StoreSlowDisk.Run(rest);
+            case "open-cold": return ColdOpen.Run(rest);
+            case "open-cold-child": return ColdOpen.Child(rest);
             default:
                 Console.Error.WriteLine(List);
                 return args.Length == 0 ? 0 : 2;

@@ -49,16 +49,33 @@ public sealed class SceneOpenTimer : IDisposable
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
-    /// <summary>30 loads to warm up, then runs timed ones; prints the title, the first load's time and the spread.</summary>
+    /// <summary>Loads until the compiler has settled (see <see cref="Warm"/>), then runs timed ones; prints the title, the first load's time and the spread.</summary>
     public void Report(string title, double cold, int runs)
     {
-        for (int k = 0; k < 30; k++) Load();
+        var (n, s) = Warm(() => Load());
+        Console.WriteLine($"  warmed up over {n} loads in {s:F1} s");
         var samples = new double[runs];
         for (int k = 0; k < runs; k++) samples[k] = Load();
         Array.Sort(samples);
         Console.WriteLine($"{title}, 750 x 1334, {runs} loads");
         Console.WriteLine($"  first (cold) {cold:F2} ms");
         Console.WriteLine($"  min {samples[0]:F3} ms   median {samples[runs / 2]:F3} ms   p95 {samples[(int)(runs * 0.95)]:F3} ms   max {samples[^1]:F3} ms");
+    }
+
+    /// <summary>
+    /// Repeats the work until the tiered compiler has settled: at least 500 times and 3 s, since the
+    /// optimised code of a method comes a while after its first calls, on a thread of its own.
+    /// </summary>
+    public static (int Count, double Seconds) Warm(Action work, int count = 500, double seconds = 3)
+    {
+        var clock = Stopwatch.StartNew();
+        int n = 0;
+        while (n < count || clock.Elapsed.TotalSeconds < seconds)
+        {
+            work();
+            n++;
+        }
+        return (n, clock.Elapsed.TotalSeconds);
     }
 
     public void Dispose() => _engine.Dispose();

@@ -21,20 +21,16 @@ public static unsafe class ButtonEvents
 
     public static bool Installed { get; private set; }
 
-    private static Task<(IntPtr SetHook, IntPtr Current, string? Problem)>? _found;
-
     /// <summary>Looks the window library's functions up; it reads a file, so it can start before the window opens.</summary>
-    public static void Prepare() => _found ??= Task.Run(Find);
+    public static void Prepare() => GlfwSymbols.Prepare();
 
     /// <summary>Hooks the current window's mouse-button events; call once, after the window is open. Null on success, else why not.</summary>
     public static string? Install()
     {
         if (Installed) return null;
-        Prepare();
-        var (setHookAt, currentAt, problem) = _found!.Result;
-        if (problem != null) return problem;
-        var current = (delegate* unmanaged<IntPtr>)currentAt;
-        var setHook = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, IntPtr>)setHookAt;
+        if (GlfwSymbols.Problem is string problem) return problem;
+        var current = (delegate* unmanaged<IntPtr>)GlfwSymbols.Address("glfwGetCurrentContext");
+        var setHook = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, IntPtr>)GlfwSymbols.Address("glfwSetMouseButtonCallback");
         IntPtr window = current();
         if (window == IntPtr.Zero) return "no current window";
         _raylibHook = (delegate* unmanaged<IntPtr, int, int, int, void>)setHook(window, &OnButton);
@@ -42,25 +38,8 @@ public static unsafe class ButtonEvents
         return null;
     }
 
-    private static (IntPtr, IntPtr, string?) Find()
-    {
-        if (!OperatingSystem.IsLinux()) return (0, 0, "the window library's symbols are read only on Linux");
-        try
-        {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out IntPtr lib)) return (0, 0, "raylib not loaded");
-            IntPtr anchor = NativeLibrary.GetExport(lib, "InitWindow");
-            string? file = MappedFile(anchor);
-            if (file == null) return (0, 0, "raylib's file not found in the process map");
-            var symbols = ElfSymbols.Read(file, ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"]);
-            if (symbols.Count < 3) return (0, 0, "raylib has no symbol table for its window library");
-            long bias = (long)anchor - (long)symbols["InitWindow"];
-            return ((nint)(bias + (long)symbols["glfwSetMouseButtonCallback"]), (nint)(bias + (long)symbols["glfwGetCurrentContext"]), null);
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or EntryPointNotFoundException or UnauthorizedAccessException)
-        {
-            return (0, 0, e.Message);
-        }
-    }
+    /// <summary>A press or release is recorded and not yet drained.</summary>
+    public static bool Pending => Recorded.Count > 0;
 
     /// <summary>The presses (true) and releases (false) since the last call, oldest first, in window pixels.</summary>
     public static void Drain(Queue<(bool Down, Vector2 At)> into)
@@ -75,6 +54,55 @@ public static unsafe class ButtonEvents
         // raylib's hook first: it updates the pointer position this event belongs to
         if (_raylibHook != null) _raylibHook(window, button, action, mods);
         if (button == 0 && action is 0 or 1) Recorded.Add((action == 1, Raylib.GetMousePosition()));
+    }
+}
+
+/// <summary>
+/// Functions of the window library that raylib links in without exporting, found through raylib's
+/// symbol table. The lookup reads a file, so it starts early and runs beside other start-up work.
+/// </summary>
+internal static class GlfwSymbols
+{
+    private static readonly string[] Names =
+    [
+        "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback",
+        "glfwWaitEventsTimeout", "glfwPostEmptyEvent",
+    ];
+
+    private static Task<(Dictionary<string, IntPtr>? Found, string? Problem)>? _found;
+
+    public static void Prepare() => _found ??= Task.Run(Find);
+
+    /// <summary>Why the functions cannot be had, or null when every one was found.</summary>
+    public static string? Problem
+    {
+        get
+        {
+            Prepare();
+            return _found!.Result.Problem;
+        }
+    }
+
+    public static IntPtr Address(string name) => _found!.Result.Found![name];
+
+    private static (Dictionary<string, IntPtr>?, string?) Find()
+    {
+        if (!OperatingSystem.IsLinux()) return (null, "the window library's symbols are read only on Linux");
+        try
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out IntPtr lib)) return (null, "raylib not loaded");
+            IntPtr anchor = NativeLibrary.GetExport(lib, "InitWindow");
+            string? file = MappedFile(anchor);
+            if (file == null) return (null, "raylib's file not found in the process map");
+            var symbols = ElfSymbols.Read(file, Names);
+            if (symbols.Count < Names.Length) return (null, "raylib has no symbol table for its window library");
+            long bias = (long)anchor - (long)symbols["InitWindow"];
+            return (symbols.ToDictionary(p => p.Key, p => (IntPtr)(bias + (long)p.Value)), null);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or EntryPointNotFoundException or UnauthorizedAccessException)
+        {
+            return (null, e.Message);
+        }
     }
 
     /// <summary>The file mapped at an address of this process, from /proc/self/maps.</summary>

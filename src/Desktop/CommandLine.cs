@@ -19,7 +19,16 @@ public sealed class DesktopOptions
     public double ScreenshotAfter { get; init; }
 
     public string? InputFile { get; init; }
+
+    /// <summary>--frame-log: where each frame's update, draw and wait times are written.</summary>
+    public string? FrameLogFile { get; init; }
     public bool FixedStep { get; init; }
+
+    /// <summary>--multisampling on|off: smooth edges by multisampling (on), or start sooner and draw cheaper (off).</summary>
+    public bool Multisampling { get; init; } = true;
+
+    /// <summary>--draw-every-frame: draw even an unchanged picture, to measure what drawing costs.</summary>
+    public bool DrawEveryFrame { get; init; }
     public bool ReportStartup { get; init; }
 
     /// <summary>Seed of the game's random generator; null seeds it at random.</summary>
@@ -54,11 +63,25 @@ public sealed class DesktopOptions
     };
 
     private static readonly Option<string> InputOption = PathOption("--input", "FILE",
-        "scripted pointer actions, one per line: <seconds> click|down|move|up X Y (y from the top), or <seconds> wheel +N|-N");
+        "scripted pointer actions, one per line: <seconds> click|down|move|up|rdown|rup X Y (y from the top), or <seconds> wheel +N|-N");
+
+    private static readonly Option<string> FrameLogOption = PathOption("--frame-log", "FILE",
+        "write each frame's update, draw and wait times (ms) to FILE, one tab-separated line a frame");
 
     private static readonly Option<bool> FixedStepOption = new("--fixed-step")
     {
         Description = "advance game time by exactly 1/60 s per frame",
+    };
+
+    private static readonly Option<string> MultisamplingOption = new("--multisampling")
+    {
+        HelpName = "on|off",
+        Description = "smooth the edges of shapes by 4x multisampling (default on); off starts sooner and draws for less",
+    };
+
+    private static readonly Option<bool> DrawEveryFrameOption = new("--draw-every-frame")
+    {
+        Description = "draw every frame even when the picture has not changed (to measure the cost of drawing)",
     };
 
     private static readonly Option<bool> ReportStartupOption = new("--report-startup")
@@ -96,10 +119,11 @@ public sealed class DesktopOptions
 
     private static RootCommand BuildRoot()
     {
+        MultisamplingOption.AcceptOnlyFromAmong("on", "off");
         var root = new RootCommand("Puzzle Collection: five puzzle games in one window.")
         {
-            SizeOption, SaveDirOption, ScreenshotOption, AfterOption, InputOption,
-            FixedStepOption, ReportStartupOption, SeedOption, VerboseOption,
+            SizeOption, SaveDirOption, ScreenshotOption, AfterOption, InputOption, FrameLogOption,
+            FixedStepOption, MultisamplingOption, DrawEveryFrameOption, ReportStartupOption, SeedOption, VerboseOption,
         };
         root.Validators.Add(r =>
         {
@@ -128,7 +152,10 @@ public sealed class DesktopOptions
             ScreenshotFile = r.GetValue(ScreenshotOption),
             ScreenshotAfter = r.GetValue(AfterOption) ?? 0,
             InputFile = r.GetValue(InputOption),
+            FrameLogFile = r.GetValue(FrameLogOption),
             FixedStep = r.GetValue(FixedStepOption),
+            DrawEveryFrame = r.GetValue(DrawEveryFrameOption),
+            Multisampling = r.GetValue(MultisamplingOption) != "off",
             ReportStartup = r.GetValue(ReportStartupOption),
             Seed = r.GetValue(SeedOption),
             Verbose = r.GetValue(VerboseOption),

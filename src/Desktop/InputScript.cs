@@ -32,6 +32,9 @@ public sealed class InputScript
 
     public bool Finished => _next >= _steps.Count && !_releaseNextFrame;
 
+    /// <summary>The game time of the next change the script makes (0 when one is due at the next frame), or null when it has no more.</summary>
+    public double? NextTime => _releaseNextFrame ? 0 : _next < _steps.Count ? _steps[_next].Time : null;
+
     public static InputScript Load(string path) => Parse(File.ReadAllLines(path));
 
     /// <summary>Parses script lines; throws <see cref="FormatException"/> naming the line of the first bad one.</summary>

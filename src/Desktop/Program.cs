@@ -9,8 +9,6 @@ namespace Puzzles.Desktop;
 public static class Program
 {
     public const string Title = "Puzzle Collection";
-    private const float FixedStep = 1f / 60f;
-    private const float MaxStep = 0.1f;
 
     public static int Main(string[] args)
     {
@@ -66,12 +64,25 @@ public static class Program
             return 1;
         }
         if (saveDir != null) AttachLogFile(log, saveDir);
+        FrameLog? frameLog = null;
+        if (opts.FrameLogFile != null && (frameLog = FrameLog.Open(opts.FrameLogFile, out string? logProblem)) == null)
+        {
+            Console.Error.WriteLine($"puzzles: frame log {opts.FrameLogFile} cannot be written: {logProblem}");
+            return 2;
+        }
 
+        // the store opens, and the splash is rehearsed, while the window does: none of them needs the others
+        var opening = Task.Run(() => CreateStore(saveDir, log));
+        string dataRoot = TextResources.FindDataRoot();
+        var config = AppConfig.Load(AppConfig.FindFile(), log);
+        var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
+        var guess = opts.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight);
+        var splash = Rehearsal.Splash(fonts, dataRoot, config, guess.Width, guess.Height);
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             // without --size the window opens hidden, takes its size from the monitor, then shows
-            var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | (opts.Size == null ? ConfigFlags.HiddenWindow : 0);
+            var flags = (opts.Multisampling ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow | (opts.Size == null ? ConfigFlags.HiddenWindow : 0);
             Raylib.SetConfigFlags(flags);
             var first = opts.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight);
             Raylib.InitWindow(first.Width, first.Height, Title);
@@ -79,12 +90,14 @@ public static class Program
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             Console.Error.WriteLine($"puzzles: the window library could not be loaded ({e.Message})");
+            opening.Result.Dispose();
             return 1;
         }
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"puzzles: could not open a window on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"; "
                 + "check that the display is reachable and OpenGL drivers are installed (Mesa: apt-get install libgl1-mesa-dri)");
+            opening.Result.Dispose();
             return 1;
         }
         // closing the window is the way out; Esc belongs to the game
@@ -92,10 +105,8 @@ public static class Program
         var (width, height) = opts.Size ?? FitToMonitor();
         if (ButtonEvents.Install() is string why) log.Info($"clicks are read once per frame ({why})");
 
-        string dataRoot = TextResources.FindDataRoot();
-        var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
         var audio = RaylibAudio.Open(log);
-        using var store = CreateStore(saveDir, log);
+        using var store = opening.Result;
         var engine = new Engine(new EngineOptions
         {
             Width = width,
@@ -107,19 +118,28 @@ public static class Program
             Audio = audio,
             TextMetrics = new RaylibTextMetrics(fonts),
             Analytics = new Analytics(saveDir == null ? null : Path.Combine(saveDir, "analytics.jsonl"), log),
-            Config = AppConfig.Load(AppConfig.FindFile(), log),
+            Config = config,
         });
         if (store is MemorySettingsStore && engine.Settings is FailSafeSettingsStore failSafe)
             failSafe.NotSaving(saveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");
         var renderer = new Renderer(fonts, height);
+        if (WindowEvents.Install() is string noWait) log.Info($"the idle window sleeps in short steps ({noWait})");
+        engine.Wake = WindowEvents.Wake;
         int exit = 0;
         try
         {
             GameApp.Start(engine);
-            exit = Loop(engine, renderer, fonts, opts, script);
+            exit = new FrameLoop(engine, renderer, fonts, opts, script, frameLog).Run(() =>
+            {
+                if (opts.ReportStartup) Console.Error.WriteLine($"first frame drawn after {SinceProcessStart()} ms");
+                Rehearsal.Start(engine, fonts, dataRoot);
+            });
         }
         finally
         {
+            // nothing may wake a window that is going away
+            engine.Wake = null;
+            frameLog?.Dispose();
             // the scene ends (and stores what it must) before the store closes
             engine.Dispose();
             fonts.Dispose();
@@ -145,91 +165,12 @@ public static class Program
         return (w, h);
     }
 
-    private static int Loop(Engine engine, Renderer renderer, FontCache fonts, DesktopOptions opts, InputScript? script)
+    /// <summary>Saves the frame being drawn as a PNG at the game's own resolution; false when it could not be written.</summary>
+    internal static bool TakeScreenshot(Renderer renderer, DrawList list, WindowView view, string file, Log log)
     {
-        int fps = engine.TargetFrameRate;
-        Raylib.SetTargetFPS(fps);
-        bool firstFrame = true;
-        var buttons = new ButtonQueue();
-        int width = engine.Screen.Width, height = engine.Screen.Height;
-        while (!Raylib.WindowShouldClose())
-        {
-            if (engine.TargetFrameRate != fps)
-            {
-                fps = engine.TargetFrameRate;
-                Raylib.SetTargetFPS(fps);
-            }
-            var view = WindowView.Fit(width, height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            float dt = opts.FixedStep ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxStep);
-            engine.Input.Feed(script != null ? script.Next(engine.Time + dt, height) : ReadMouse(buttons, view));
-            engine.Frame(dt);
-
-            Raylib.BeginDrawing();
-            DrawGame(renderer, engine.DrawList, view);
-            bool shotDue = opts.ScreenshotFile != null && engine.Time + 1e-6 >= opts.ScreenshotAfter;
-            if (shotDue)
-            {
-                Rlgl.DrawRenderBatchActive();
-                byte[]? png = view.IsIdentity ? ScreenAsPng() : RenderAsPng(renderer, engine.DrawList, width, height);
-                if (!SaveScreenshot(opts.ScreenshotFile!, png, engine.Log))
-                {
-                    Raylib.EndDrawing();
-                    return 1;
-                }
-            }
-            Raylib.EndDrawing();
-            fonts.EndFrame();
-
-            if (firstFrame)
-            {
-                firstFrame = false;
-                if (opts.ReportStartup) Console.Error.WriteLine($"first frame drawn after {SinceProcessStart()} ms");
-            }
-            if (shotDue) return 0;
-        }
-        return 0;
-    }
-
-    private static readonly Color Bars = new(0, 0, 0, 255);
-
-    /// <summary>The game's picture, straight when the window is its size, else scaled and centred between bars.</summary>
-    private static void DrawGame(Renderer renderer, DrawList list, WindowView view)
-    {
-        if (view.IsIdentity)
-        {
-            Raylib.ClearBackground(Renderer.Background);
-            renderer.Draw(list);
-            return;
-        }
-        Raylib.ClearBackground(Bars);
-        Raylib.BeginScissorMode((int)view.OffsetX, (int)view.OffsetY,
-            (int)MathF.Ceiling(view.GameWidth * view.Scale), (int)MathF.Ceiling(view.GameHeight * view.Scale));
-        Raylib.ClearBackground(Renderer.Background);
-        Raylib.BeginMode2D(new Camera2D { Offset = new(view.OffsetX, view.OffsetY), Zoom = view.Scale });
-        renderer.Draw(list);
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
-    }
-
-    /// <summary>The pointer in game pixels (y from the bottom): every press and release, one change a frame.</summary>
-    private static RawPointer ReadMouse(ButtonQueue buttons, WindowView view)
-    {
-        var now = Raylib.GetMousePosition();
-        bool down;
-        Vector2 at;
-        if (ButtonEvents.Installed)
-        {
-            ButtonEvents.Drain(buttons.Pending);
-            (down, at) = buttons.Next(now);
-        }
-        else
-        {
-            (down, at) = (Raylib.IsMouseButtonDown(MouseButton.Left), now);
-        }
-        var game = view.ToGame(at);
-        // the right and middle buttons drag the zoomed board from anywhere
-        bool other = Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle);
-        return new RawPointer(new Vector2(game.X, view.GameHeight - game.Y), down, Raylib.GetMouseWheelMove(), other);
+        Rlgl.DrawRenderBatchActive();
+        byte[]? png = view.IsIdentity ? ScreenAsPng() : RenderAsPng(renderer, list, view.GameWidth, view.GameHeight);
+        return SaveScreenshot(file, png, log);
     }
 
     private static bool SaveScreenshot(string file, byte[]? png, Log log)

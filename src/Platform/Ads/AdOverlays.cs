@@ -33,6 +33,8 @@ public sealed class AdPresenter : IOverlay
         _open.RemoveAll(s => s.IsClosed);
     }
 
+    public bool IsAnimating => Current?.IsAnimating ?? false;
+
     public void Draw(DrawList list, ScreenInfo screen) => Current?.Draw(list, screen);
 }
 
@@ -125,6 +127,9 @@ public abstract class AdScreen
     internal abstract void Update(InputState input, float dt, ScreenInfo screen);
 
     internal abstract void Draw(DrawList list, ScreenInfo screen);
+
+    /// <summary>Its picture moves on its own; a still card waits for a press.</summary>
+    internal virtual bool IsAnimating => false;
 
     protected void MarkClosed() => IsClosed = true;
 
@@ -273,6 +278,8 @@ public sealed class VideoScreen : AdScreen
     public bool Skipped { get; private set; }
 
     public bool Playing => !Completed && !Skipped;
+
+    internal override bool IsAnimating => Playing;
 
     /// <summary>Screen point of the skip button (shown while the video plays).</summary>
     public Vector2 SkipButton => SkipRect(Engine.Screen).Center;

@@ -28,6 +28,16 @@ public sealed class AdPlatform
         // banners first: a full-window ad covers them
         engine.AddOverlay(BannerLayer);
         engine.AddOverlay(Screens);
+        engine.AddWakeSource(NextDue);
+    }
+
+    /// <summary>When the next load result or notification is due, in game time.</summary>
+    private double? NextDue()
+    {
+        double? due = null;
+        foreach (var t in _timers)
+            if (due == null || t.Due < due) due = t.Due;
+        return due;
     }
 
     public static AdPlatform For(Engine engine) => All.GetValue(engine, e => new AdPlatform(e));

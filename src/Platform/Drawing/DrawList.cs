@@ -89,3 +89,66 @@ public sealed class DrawList
             if (predicate(_items[i])) yield return _items[i];
     }
 }
+
+/// <summary>
+/// A copy of what a draw list shows, kept by a window to tell whether a new frame would look the same
+/// as the one on screen. Drawing order, serials and sources do not count, only the picture.
+/// </summary>
+public sealed class DrawListSnapshot
+{
+    private DrawCommand[] _items = new DrawCommand[1024];
+    private int[] _pointStart = new int[1024];
+    private Vector2[] _points = new Vector2[1024];
+    private int _count = -1;
+
+    /// <summary>True when the list would draw exactly what was taken last.</summary>
+    public bool Matches(DrawList list)
+    {
+        if (list.Count != _count) return false;
+        var items = list.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var a = ref items[i];
+            ref readonly var b = ref _items[i];
+            if (a.Kind != b.Kind || a.X != b.X || a.Y != b.Y || a.W != b.W || a.H != b.H || a.Radius != b.Radius
+                || a.Thickness != b.Thickness || a.A != b.A || a.B != b.B || a.C != b.C || a.Color != b.Color
+                || a.Color2 != b.Color2 || a.FontSize != b.FontSize || a.Bold != b.Bold || a.Align != b.Align
+                || a.Width2 != b.Width2 || !string.Equals(a.Text, b.Text, StringComparison.Ordinal))
+                return false;
+            int n = PointsOf(a);
+            if (n != b.PointCount) return false;
+            if (n > 0 && !a.Points.AsSpan(0, n).SequenceEqual(_points.AsSpan(_pointStart[i], n))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Keeps a copy of what the list draws now.</summary>
+    public void Take(DrawList list)
+    {
+        var items = list.Items;
+        if (_items.Length < items.Length)
+        {
+            _items = new DrawCommand[items.Length * 2];
+            _pointStart = new int[items.Length * 2];
+        }
+        int used = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            _items[i] = items[i];
+            _items[i].Points = null;
+            _pointStart[i] = used;
+            int n = PointsOf(items[i]);
+            _items[i].PointCount = n;
+            if (n == 0) continue;
+            if (_points.Length < used + n) Array.Resize(ref _points, (used + n) * 2);
+            items[i].Points.AsSpan(0, n).CopyTo(_points.AsSpan(used));
+            used += n;
+        }
+        _count = items.Length;
+    }
+
+    private static int PointsOf(in DrawCommand c) => c.Points == null ? 0 : Math.Clamp(c.PointCount, 0, c.Points.Length);
+
+    /// <summary>Forgets the copy: the next frame counts as changed.</summary>
+    public void Clear() => _count = -1;
+}

@@ -57,6 +57,13 @@ public sealed class InputState
 
     public bool MultiTouchEnabled { get; set; }
 
+    /// <summary>
+    /// The last sample changed nothing and the next, on the same pointer, will not either: no press or
+    /// release, no movement, no wheel notch waiting.
+    /// </summary>
+    public bool Settled => !PointerPressed && !PointerReleased && !OtherPressed && !OtherReleased
+        && PointerPosition == PreviousPointerPosition && MathF.Abs(_pendingWheel) < 1f;
+
     /// <summary>Set by the window (or a test) before each frame.</summary>
     public void Feed(RawPointer raw)
     {

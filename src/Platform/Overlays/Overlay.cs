@@ -11,6 +11,9 @@ public interface IOverlay
     /// <summary>Drawn while true even when not open: a shown layer that is not open (a banner strip) leaves the pointer to the game.</summary>
     bool IsShown => IsOpen;
 
+    /// <summary>While open, its picture changes from frame to frame on its own (a playing video).</summary>
+    bool IsAnimating => IsOpen;
+
     /// <summary>Called once per frame while open, with the frame's pointer state.</summary>
     void Update(InputState input, float dt);
 

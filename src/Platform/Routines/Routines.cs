@@ -105,5 +105,21 @@ public sealed class RoutineRunner
         r.ResumeAt = _engine.Time + Math.Max(0f, wait);
     }
 
+    /// <summary>The game time the earliest pending routine steps next; the current time for one that waits a frame; null for none.</summary>
+    internal double? NextDue
+    {
+        get
+        {
+            double? due = null;
+            foreach (var r in _routines)
+            {
+                if (r.IsDone || !r.Owner.IsActive) continue;
+                double at = Math.Max(r.ResumeAt - Epsilon, _engine.Time);
+                if (due == null || at < due) due = at;
+            }
+            return due;
+        }
+    }
+
     internal void Clear() => _routines.Clear();
 }

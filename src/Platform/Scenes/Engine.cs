@@ -19,6 +19,12 @@ public sealed class EngineOptions
 
     /// <summary>Seed of the shared random generator; null seeds it from the clock.</summary>
     public int? RandomSeed { get; init; }
+
+    /// <summary>
+    /// The engine is the current one only on the thread that made it, and leaves the process's engine
+    /// alone: a rehearsal of the game's scenes beside the running game (to warm them up) sees only its own.
+    /// </summary>
+    public bool ThisThreadOnly { get; init; }
 }
 
 /// <summary>
@@ -30,6 +36,12 @@ public sealed partial class Engine : IDisposable
 {
     private static Engine? _current;
 
+    [ThreadStatic]
+    private static Engine? _threadCurrent;
+
+    private readonly bool _thisThreadOnly;
+    private readonly Dictionary<object, Component> _singletons = new(ReferenceEqualityComparer.Instance);
+
     private readonly List<SceneObject> _roots = new();
     private readonly List<SceneObject> _templates = new();
     private readonly List<Component> _pendingStarts = new();
@@ -39,6 +51,7 @@ public sealed partial class Engine : IDisposable
     private readonly List<IOverlay> _overlays = new();
     private readonly List<PlayedSound> _played = new();
     private readonly List<Component> _frameScratch = new();
+    private readonly List<Func<double?>> _wakeSources = new();
     private long _serial;
     private bool _building;
     private string? _requestedScene;
@@ -61,11 +74,18 @@ public sealed partial class Engine : IDisposable
         Config = options.Config ?? new AppConfig();
         Random = options.RandomSeed is int seed ? new Random(seed) : new Random();
         Routines = new RoutineRunner(this);
-        _current = this;
+        _thisThreadOnly = options.ThisThreadOnly;
+        if (_thisThreadOnly) _threadCurrent = this;
+        else _current = this;
     }
 
-    /// <summary>The engine the game code runs on: the last one created.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
+    /// <summary>The engine the game code runs on: the last one created (on this thread, for one made for this thread only).</summary>
+    public static Engine Current => _threadCurrent ?? _current ?? throw new InvalidOperationException("no engine is running");
+
+    /// <summary>The one instance this engine holds for a <see cref="SingleInstance{T}"/>.</summary>
+    internal Component? SingletonFor(object key) => _singletons.GetValueOrDefault(key);
+
+    internal void SetSingleton(object key, Component c) => _singletons[key] = c;
 
     public ScreenInfo Screen { get; }
     public Camera Camera { get; }
@@ -417,7 +437,42 @@ public sealed partial class Engine : IDisposable
     // ---- threads ----
 
     /// <summary>Queues work from another thread to run on the main thread at the next frame.</summary>
-    public void PostToMainThread(Action work) => _mainThread.Enqueue(work);
+    public void PostToMainThread(Action work)
+    {
+        _mainThread.Enqueue(work);
+        Wake?.Invoke();
+    }
+
+    /// <summary>Set by the window: wakes a frame loop that waits for input, from any thread.</summary>
+    public Action? Wake { get; set; }
+
+    // ---- idle ----
+
+    /// <summary>Adds something that changes by itself at a known game time (null: not until input arrives).</summary>
+    public void AddWakeSource(Func<double?> dueAt) => _wakeSources.Add(dueAt);
+
+    /// <summary>
+    /// The game time at which the picture may next change without new input: at or before
+    /// <see cref="Time"/> means the next frame, null means nothing changes until the pointer does.
+    /// A window can wait until then instead of drawing the same picture again.
+    /// </summary>
+    public double? NextChangeAt
+    {
+        get
+        {
+            if (_requestedScene != null || _pendingStarts.Count > 0 || _pendingRemoval.Count > 0 || !_mainThread.IsEmpty
+                || Tweens.AnyRunning || !Input.Settled)
+                return Time;
+            foreach (var overlay in _overlays)
+                if (overlay.IsOpen && overlay.IsAnimating) return Time;
+            double? due = Routines.NextDue;
+            if (SaveNotice.HidesAt is double hides) due = Earliest(due, hides);
+            foreach (var source in _wakeSources) due = Earliest(due, source());
+            return due;
+        }
+    }
+
+    private static double? Earliest(double? a, double? b) => a is double x && b is double y ? Math.Min(x, y) : a ?? b;
 
     private void DrainMainThread()
     {
@@ -520,6 +575,8 @@ public sealed partial class Engine : IDisposable
         _templates.Clear();
         Routines.Clear();
         Tweens.Clear();
+        _singletons.Clear();
         if (_current == this) _current = null;
+        if (_threadCurrent == this) _threadCurrent = null;
     }
 }

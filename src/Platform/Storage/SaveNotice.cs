@@ -31,6 +31,9 @@ public sealed class SaveNotice : IOverlay
         }
     }
 
+    /// <summary>The game time the shown notice goes away, or null when none is shown.</summary>
+    public double? HidesAt => IsShown ? _since!.Value + ShowSeconds : null;
+
     /// <summary>The reason as the notice's second line shows it.</summary>
     public string? Reason => _store.SaveProblem is string r && r.Length > 0 ? char.ToUpperInvariant(r[0]) + r[1..] : null;
 

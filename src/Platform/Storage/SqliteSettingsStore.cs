@@ -8,8 +8,13 @@ namespace Puzzles.Platform;
 /// tables, so a key has an integer and a string side that are independent of each other, the same
 /// as <see cref="MemorySettingsStore"/>: writing a key as a string leaves its integer alone, and the
 /// last write of each type wins for that type.
-/// Every write is its own committed transaction in WAL mode with synchronous=FULL, so a write that
-/// returned survives the process being killed, and a power cut too.
+/// Every write is its own committed transaction in WAL mode with synchronous=NORMAL: the commit is in
+/// the log file (in the system's cache) when the call returns, so it survives the program being
+/// killed, and the caller never waits on the disk. A thread of the store's own then syncs the log to
+/// the disk right after each write, so a power cut loses at most the writes of that last moment (never
+/// the file: a log cut short is read up to its last whole commit). The log is folded into the file
+/// when the store opens and when it closes, not in between: a checkpoint, or the log starting over
+/// after one, would sync on the writer's thread.
 /// Not thread-safe beyond a lock around each call; the engine uses it from one thread.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore
@@ -31,6 +36,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private readonly SqliteCommand _addInt;
     private readonly Log _log;
     private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
+    private readonly LogSyncer _syncer;
     private bool _disposed;
 
     private SqliteSettingsStore(SqliteConnection connection, string filePath, Log log)
@@ -38,6 +44,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _connection = connection;
         _log = log;
         FilePath = filePath;
+        _syncer = new LogSyncer(filePath + "-wal", log);
         _findInt = Prepare("SELECT value FROM ints WHERE key = $key", null);
         _findString = Prepare("SELECT value FROM strings WHERE key = $key", null);
         _setInt = Prepare("INSERT INTO ints(key, value) VALUES($key, $value) ON CONFLICT(key) DO UPDATE SET value = excluded.value", SqliteType.Integer);
@@ -147,9 +154,13 @@ public sealed class SqliteSettingsStore : ISettingsStore
             _setInt.Dispose();
             _setString.Dispose();
             _addInt.Dispose();
+            _syncer.Dispose();
             _connection.Dispose();
         }
     }
+
+    /// <summary>Writes whose log has not been synced to the disk yet (0 once the syncing thread caught up).</summary>
+    public long UnsyncedWrites => _syncer.Pending;
 
     private object? Write(SqliteCommand command, string key, object value)
     {
@@ -159,8 +170,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
             ThrowIfDisposed();
             command.Parameters[0].Value = key;
             command.Parameters[1].Value = value;
-            // Autocommit: the statement is its own transaction, synced before it returns.
-            return command.ExecuteScalar();
+            // Autocommit: the statement is its own transaction, in the log when it returns.
+            object? result = command.ExecuteScalar();
+            _syncer.Wrote();
+            return result;
         }
     }
 
@@ -225,7 +238,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
         {
             connection.Open();
             Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            // no checkpoint during play: it would sync on the thread that writes
+            Execute(connection, "PRAGMA wal_autocheckpoint = 0");
             if (IsEmpty(connection))
             {
                 // One transaction, so a kill halfway leaves an empty file again.
@@ -239,12 +254,30 @@ public sealed class SqliteSettingsStore : ISettingsStore
                     """, tx);
                 tx.Commit();
             }
+            StartLog(connection);
             return new SqliteSettingsStore(connection, path, log);
         }
         catch
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Folds the last session's log into the file and starts a fresh log now, so its header is written
+    /// and synced here, at opening, rather than by the first write of play. A file that cannot be
+    /// written still opens for reading: its first write fails and says why.
+    /// </summary>
+    private static void StartLog(SqliteConnection connection)
+    {
+        try
+        {
+            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
+        }
+        catch (SqliteException)
+        {
         }
     }
 
@@ -314,5 +347,80 @@ public sealed class SqliteSettingsStore : ISettingsStore
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
+    }
+}
+
+/// <summary>
+/// Syncs the store's log file to the disk on a thread of its own, as soon as a write has gone into it;
+/// writes that come while a sync runs are covered by the next one. The writer never waits for it.
+/// </summary>
+internal sealed class LogSyncer : IDisposable
+{
+    private readonly string _path;
+    private readonly Log _log;
+    private readonly SemaphoreSlim _wrote = new(0);
+    private readonly Thread _thread;
+    private long _written, _synced;
+    private volatile bool _stopping;
+    private bool _warned;
+
+    public LogSyncer(string path, Log log)
+    {
+        _path = path;
+        _log = log;
+        _thread = new Thread(Run) { IsBackground = true, Name = "settings log sync" };
+        _thread.Start();
+    }
+
+    public long Pending => Interlocked.Read(ref _written) - Interlocked.Read(ref _synced);
+
+    public void Wrote()
+    {
+        Interlocked.Increment(ref _written);
+        _wrote.Release();
+    }
+
+    private void Run()
+    {
+        FileStream? file = null;
+        try
+        {
+            while (true)
+            {
+                _wrote.Wait();
+                // writes that came meanwhile are covered by this one sync (a stop's wake-up too)
+                while (_wrote.CurrentCount > 0) _wrote.Wait(0);
+                long upTo = Interlocked.Read(ref _written);
+                if (upTo != Interlocked.Read(ref _synced))
+                try
+                {
+                    file ??= new FileStream(_path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+                    file.Flush(flushToDisk: true);
+                    Interlocked.Exchange(ref _synced, upTo);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // the write itself stands; only its sync failed, which the next write tries again
+                    if (!_warned) _log.Warning($"settings log {_path} could not be synced to the disk ({e.Message})");
+                    _warned = true;
+                    file?.Dispose();
+                    file = null;
+                }
+                if (_stopping) return;
+            }
+        }
+        finally
+        {
+            file?.Dispose();
+        }
+    }
+
+    /// <summary>Stops the thread after one last sync; closing the database syncs what is left anyway.</summary>
+    public void Dispose()
+    {
+        _stopping = true;
+        _wrote.Release();
+        _thread.Join();
+        _wrote.Dispose();
     }
 }

@@ -33,6 +33,16 @@ public sealed class Tweener
 
     public int RunningCount => _tweens.Count(t => !t.IsDone);
 
+    internal bool AnyRunning
+    {
+        get
+        {
+            foreach (var t in _tweens)
+                if (!t.IsDone) return true;
+            return false;
+        }
+    }
+
     public ScaleTween ScaleYoyo(SceneObject target, Vector3 to, float duration, int loops)
     {
         Vector3 from = target.LocalScale;

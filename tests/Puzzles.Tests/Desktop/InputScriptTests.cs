@@ -38,6 +38,19 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void The_next_change_is_the_next_steps_time_and_a_pending_release_is_due_at_once()
+    {
+        var script = InputScript.Parse(["0.5 click 10 10", "2 move 20 20"]);
+        Assert.Equal(0.5, script.NextTime);
+        script.Next(0.5, H);
+        Assert.Equal(0, script.NextTime); // the click's release comes in the next frame
+        script.Next(0.52, H);
+        Assert.Equal(2, script.NextTime);
+        script.Next(2, H);
+        Assert.Null(script.NextTime);
+    }
+
+    [Fact]
     public void Actions_due_in_one_frame_are_spread_so_every_press_and_release_is_seen()
     {
         var ev = Play("1.0 down 10 10\n1.0 up 10 10\n1.0 click 20 20\n1.0 click 30 30", 120);
@@ -94,12 +107,15 @@ public class DesktopOptionsTests
     {
         Assert.Equal(DesktopOptions.Outcome.Run, DesktopOptions.Parse([], out var d, out _));
         Assert.Equal((null, null, null, false, false), (d.Size, d.Seed, d.SaveDir, d.Verbose, d.FixedStep));
+        Assert.Equal((null, true, false), (d.FrameLogFile, d.Multisampling, d.DrawEveryFrame));
         var outcome = DesktopOptions.Parse(["--size", "800x600", "--save-dir=/tmp/s", "--screenshot", "a.png", "--after", "2.5",
             "--input", "in.txt", "--fixed-step", "--report-startup", "--seed", "-42", "--verbose"], out var o, out string? err);
         Assert.Equal(DesktopOptions.Outcome.Run, outcome);
         Assert.Null(err);
         Assert.Equal(((800, 600), "/tmp/s", "a.png", 2.5, "in.txt", true, true, -42, true),
             (o.Size, o.SaveDir, o.ScreenshotFile, o.ScreenshotAfter, o.InputFile, o.FixedStep, o.ReportStartup, o.Seed, o.Verbose));
+        DesktopOptions.Parse(["--frame-log", "f.tsv", "--multisampling", "off", "--draw-every-frame"], out var m, out _);
+        Assert.Equal(("f.tsv", false, true), (m.FrameLogFile, m.Multisampling, m.DrawEveryFrame));
     }
 
     [Theory]
@@ -121,6 +137,8 @@ public class DesktopOptionsTests
     [InlineData("--seed needs a whole number", "--seed", "99999999999")]
     [InlineData("'extra'", "extra")]
     [InlineData("'--bogus'", "--bogus")]
+    [InlineData("'maybe'", "--multisampling", "maybe")]
+    [InlineData("--frame-log", "--frame-log", "--verbose")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.Equal(DesktopOptions.Outcome.Error, DesktopOptions.Parse(args, out _, out string? err));

@@ -224,6 +224,24 @@ public sealed class RealWindowTests : IClassFixture<XServer>, IDisposable
     }
 
     [WindowFact]
+    public void A_window_where_nothing_moves_waits_instead_of_drawing_and_its_frame_log_says_so()
+    {
+        string shot = Path.Combine(_dir, "list.png"), log = Path.Combine(_dir, "frames.tsv");
+        var r = GameRun.Run(_display, Args("--size", "540x960", "--screenshot", shot, "--after", "4", "--frame-log", log));
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}; stderr:\n{r.Stderr}");
+        AssertGameList(PngImage.Load(shot).GetPixel);
+        var lines = File.ReadAllLines(log);
+        Assert.Equal("frame\tgame_s\tdt_ms\tupdate_ms\tdraw_ms\twait_ms\tdrawn\tscene", lines[0]);
+        var frames = lines.Skip(1).Select(l => l.Split('\t')).ToList();
+        Assert.All(frames, f => Assert.Equal(8, f.Length));
+        // 4 s at 60 frames a second would be 240 frames; the splash and the list each stand still
+        Assert.InRange(frames.Count, 3, 120);
+        int drawn = frames.Count(f => f[6] == "1");
+        Assert.InRange(drawn, 2, frames.Count - 1);
+        Assert.Contains(frames, f => f[7] == "GameLstScene" && f[6] == "1");
+    }
+
+    [WindowFact]
     public void A_normal_run_prints_only_warnings_and_errors_and_keeps_the_debug_lines_in_the_log_file()
     {
         string[] run = ["--save-dir", _dir, "--size", "540x960", "--screenshot", Path.Combine(_dir, "shot.png"), "--after", "2", "--fixed-step"];

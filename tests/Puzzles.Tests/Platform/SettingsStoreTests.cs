@@ -87,6 +87,44 @@ public class SettingsStoreTests
     }
 
     [Fact]
+    public void A_write_only_goes_into_the_log_and_a_thread_of_the_store_syncs_it()
+    {
+        using var dir = new TempFolder();
+        using var store = SqliteSettingsStore.Open(dir.Path, QuietLog());
+        var connection = (SqliteConnection)typeof(SqliteSettingsStore).GetField("_connection", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(store)!;
+        long Pragma(string name)
+        {
+            using var c = connection.CreateCommand();
+            c.CommandText = "PRAGMA " + name;
+            return Convert.ToInt64(c.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        }
+        // no sync in a commit, and no checkpoint (which syncs) during play
+        Assert.Equal(1, Pragma("synchronous"));
+        Assert.Equal(0, Pragma("wal_autocheckpoint"));
+
+        for (int n = 0; n < 50; n++) store.SetInt("K" + n, n);
+        Assert.True(SpinWait.SpinUntil(() => store.UnsyncedWrites == 0, TimeSpan.FromMinutes(1)), "the log was never synced");
+        Assert.True(new FileInfo(dir.Db + "-wal").Length > 0);
+    }
+
+    [Fact]
+    public void A_store_closes_whenever_it_is_closed_after_writes()
+    {
+        using var dir = new TempFolder();
+        // the close can land while the syncing thread gathers writes; it must still end
+        var closing = new Thread(() =>
+        {
+            for (int round = 0; round < 60; round++)
+            {
+                using var store = SqliteSettingsStore.Open(dir.Path, QuietLog());
+                for (int n = 0; n <= round % 4; n++) store.SetInt("K", n);
+            }
+        });
+        closing.Start();
+        Assert.True(closing.Join(TimeSpan.FromMinutes(2)), "a store never finished closing");
+    }
+
+    [Fact]
     public void IntAndStringOfOneKeyAreIndependent()
     {
         using var dir = new TempFolder();
