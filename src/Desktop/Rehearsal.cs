@@ -160,12 +160,17 @@ internal static class Rehearsal
     {
         for (float t = 0; t < seconds; t += Step)
         {
+            int glyphSet = fonts.GlyphSet;
             e.Frame(Step);
             foreach (ref readonly var c in e.DrawList.Items)
             {
                 if (c.Kind != DrawKind.Text || string.IsNullOrEmpty(c.Text) || c.FontSize < 1) continue;
+                fonts.Measure(c.Text, FontCache.SizeFor(c.FontSize), c.Bold); // takes in its codepoints
                 if (sizes.Add((c.Bold, FontCache.SizeFor(c.FontSize)))) fonts.Prepare(c.Bold, c.FontSize);
             }
+            // new codepoints made every size again: the ones made before are needed with them too
+            if (fonts.GlyphSet != glyphSet)
+                foreach (var (bold, size) in sizes) fonts.Prepare(bold, size);
         }
     }
 
