@@ -24,8 +24,8 @@ public sealed class DesktopOptions
     public string? FrameLogFile { get; init; }
     public bool FixedStep { get; init; }
 
-    /// <summary>--multisampling on|off: smooth edges by multisampling (on), or start sooner and draw cheaper (off).</summary>
-    public bool Multisampling { get; init; } = true;
+    /// <summary>--multisampling on|off: smooth edges by 4x multisampling (on), or by the renderer's feathered edges (off), which open sooner and draw for less.</summary>
+    public bool Multisampling { get; init; }
 
     /// <summary>--draw-every-frame: draw even an unchanged picture, to measure what drawing costs.</summary>
     public bool DrawEveryFrame { get; init; }
@@ -76,7 +76,7 @@ public sealed class DesktopOptions
     private static readonly Option<string> MultisamplingOption = new("--multisampling")
     {
         HelpName = "on|off",
-        Description = "smooth the edges of shapes by 4x multisampling (default on); off starts sooner and draws for less",
+        Description = "smooth the edges of shapes by 4x multisampling instead of feathering them (default off: the window opens sooner and draws for less)",
     };
 
     private static readonly Option<bool> DrawEveryFrameOption = new("--draw-every-frame")
@@ -155,7 +155,7 @@ public sealed class DesktopOptions
             FrameLogFile = r.GetValue(FrameLogOption),
             FixedStep = r.GetValue(FixedStepOption),
             DrawEveryFrame = r.GetValue(DrawEveryFrameOption),
-            Multisampling = r.GetValue(MultisamplingOption) != "off",
+            Multisampling = r.GetValue(MultisamplingOption) == "on",
             ReportStartup = r.GetValue(ReportStartupOption),
             Seed = r.GetValue(SeedOption),
             Verbose = r.GetValue(VerboseOption),

@@ -122,7 +122,7 @@ public static class Program
         });
         if (store is MemorySettingsStore && engine.Settings is FailSafeSettingsStore failSafe)
             failSafe.NotSaving(saveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");
-        var renderer = new Renderer(fonts, height);
+        var renderer = new Renderer(fonts, height, feather: !opts.Multisampling);
         if (WindowEvents.Install() is string noWait) log.Info($"the idle window sleeps in short steps ({noWait})");
         engine.Wake = WindowEvents.Wake;
         int exit = 0;
@@ -217,6 +217,7 @@ public static class Program
         {
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Renderer.Background);
+            renderer.Scale = 1;
             renderer.Draw(list);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);

@@ -107,15 +107,15 @@ public class DesktopOptionsTests
     {
         Assert.Equal(DesktopOptions.Outcome.Run, DesktopOptions.Parse([], out var d, out _));
         Assert.Equal((null, null, null, false, false), (d.Size, d.Seed, d.SaveDir, d.Verbose, d.FixedStep));
-        Assert.Equal((null, true, false), (d.FrameLogFile, d.Multisampling, d.DrawEveryFrame));
+        Assert.Equal((null, false, false), (d.FrameLogFile, d.Multisampling, d.DrawEveryFrame));
         var outcome = DesktopOptions.Parse(["--size", "800x600", "--save-dir=/tmp/s", "--screenshot", "a.png", "--after", "2.5",
             "--input", "in.txt", "--fixed-step", "--report-startup", "--seed", "-42", "--verbose"], out var o, out string? err);
         Assert.Equal(DesktopOptions.Outcome.Run, outcome);
         Assert.Null(err);
         Assert.Equal(((800, 600), "/tmp/s", "a.png", 2.5, "in.txt", true, true, -42, true),
             (o.Size, o.SaveDir, o.ScreenshotFile, o.ScreenshotAfter, o.InputFile, o.FixedStep, o.ReportStartup, o.Seed, o.Verbose));
-        DesktopOptions.Parse(["--frame-log", "f.tsv", "--multisampling", "off", "--draw-every-frame"], out var m, out _);
-        Assert.Equal(("f.tsv", false, true), (m.FrameLogFile, m.Multisampling, m.DrawEveryFrame));
+        DesktopOptions.Parse(["--frame-log", "f.tsv", "--multisampling", "on", "--draw-every-frame"], out var m, out _);
+        Assert.Equal(("f.tsv", true, true), (m.FrameLogFile, m.Multisampling, m.DrawEveryFrame));
     }
 
     [Theory]
