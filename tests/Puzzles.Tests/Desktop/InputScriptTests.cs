@@ -119,6 +119,31 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData()]
+    [InlineData("--size", "800x600")]
+    [InlineData("--size=800x600", "--multisampling=on")]
+    [InlineData("--size:320x568", "--multisampling:off")]
+    [InlineData("--seed", "5", "--multisampling", "on", "--save-dir", "/tmp/s", "--size", "640x480")]
+    [InlineData("--save-dir", "--size")]
+    public void The_windows_early_scan_reads_size_and_multisampling_as_the_parser_does(params string[] args)
+    {
+        var scan = WindowArgs.Scan(args);
+        Assert.False(scan.MayNotRun);
+        if (DesktopOptions.Parse(args, out var parsed, out _) == DesktopOptions.Outcome.Run)
+            Assert.True(scan.Fits(parsed), $"scan {scan}, parser {parsed.Size} {parsed.Multisampling}");
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("-?")]
+    [InlineData("--version")]
+    [InlineData("@more-args.rsp")]
+    [InlineData("[diagram]")]
+    public void What_may_ask_for_the_parsers_own_action_opens_no_window_before_the_parse(string arg) =>
+        Assert.True(WindowArgs.Scan(["--size", "540x960", arg]).MayNotRun);
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void Help_is_the_parsers_own_action(string arg) =>
