@@ -17,32 +17,31 @@ public static class Program
         // opening, which needs only what a plain scan reads; the display probe loads X11 and OpenGL,
         // the window library's symbols are read for the click hook, SQLite makes its first connection
         var parsing = Task.Run(() => ParsedArgs.Of(args));
+        var display = Task.Run(DisplayCheck.Missing);
         _ = Task.Run(SqliteSettingsStore.WarmUp);
         ButtonEvents.Prepare();
-        string? missing = DisplayCheck.Missing();
         var window = WindowArgs.Scan(args);
-        if (window.MayNotRun || missing != null)
-        {
-            // help, or no window to be had: nothing starts before the parse has spoken
-            if (parsing.Result.Refused(args) is int code) return code;
-            if (missing != null)
-            {
-                Console.Error.WriteLine("puzzles: " + missing);
-                return 1;
-            }
-        }
-        return Run(window, parsing, args);
+        // the help, or a command line the parser may refuse: nothing starts before it has spoken
+        if (window.MayNotRun && parsing.Result.Refused(args) is int code) return code;
+        return Run(window, parsing, display, args);
     }
 
-    private static int Run(WindowArgs window, Task<ParsedArgs> parsing, string[] args)
+    private static int Run(WindowArgs window, Task<ParsedArgs> parsing, Task<string?> display, string[] args)
     {
         using var log = new Log { ConsoleLevel = LogLevel.Warning };
+        if (display.Result is string missing)
+        {
+            // no window to be had; a refused command line says so first
+            if (parsing.Result.Refused(args) is int code) return code;
+            Console.Error.WriteLine("puzzles: " + missing);
+            return 1;
+        }
         // the splash is rehearsed, and the save folder, the log and the store are made ready, while the window opens
         var assets = Task.Run(() => Assets.Load(log, window.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight)));
         var starting = Task.Run(() => Session.Start(parsing.Result, args, log));
         bool opened = OpenWindow(window);
         var (session, exit) = starting.Result;
-        var (dataRoot, config, fonts) = assets.Result;
+        var (dataRoot, config, fonts, splash) = assets.Result;
         // on the ways out before the game starts, the splash's rehearsal may still be using the fonts
         if (!opened)
         {
@@ -66,7 +65,10 @@ public static class Program
         var audio = Task.Run(() => RaylibAudio.Open(log));
         // closing the window is the way out; Esc belongs to the game
         Raylib.SetExitKey(KeyboardKey.Null);
-        var (width, height) = opts.Size is { } size ? Show(size) : FitToMonitor();
+        var (width, height) = opts.Size ?? FitToMonitor();
+        var renderer = new Renderer(fonts, height, feather: !opts.Multisampling);
+        WarmUp(renderer, fonts, splash, log);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (ButtonEvents.Install() is string why) log.Info($"clicks are read once per frame ({why})");
 
         var sound = new OpeningAudio(audio);
@@ -86,7 +88,6 @@ public static class Program
         });
         if (store is MemorySettingsStore && engine.Settings is FailSafeSettingsStore failSafe)
             failSafe.NotSaving(session.SaveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");
-        var renderer = new Renderer(fonts, height, feather: !opts.Multisampling);
         if (WindowEvents.Install() is string noWait) log.Info($"the idle window sleeps in short steps ({noWait})");
         engine.Wake = WindowEvents.Wake;
         try
@@ -133,14 +134,32 @@ public static class Program
         return false;
     }
 
-    /// <summary>Shows the hidden window at the size asked for; the game's resolution.</summary>
-    private static (int Width, int Height) Show((int Width, int Height) size)
+    /// <summary>
+    /// Draws the splash once in the hidden window: the fonts it uses become textures, the GL driver
+    /// compiles its shaders for shapes and for text, and the drawing code runs once, so the first frame
+    /// the player sees costs what any other does.
+    /// </summary>
+    private static void WarmUp(Renderer renderer, FontCache fonts, Task<DrawList> splash, Log log)
     {
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return size;
+        DrawList picture;
+        try
+        {
+            picture = splash.Result;
+        }
+        catch (AggregateException e)
+        {
+            log.Info("the splash's rehearsal stopped: " + e.InnerException?.Message);
+            return;
+        }
+        fonts.UploadPrepared(1.0);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Renderer.Background);
+        renderer.Draw(picture);
+        Raylib.EndDrawing();
+        fonts.EndFrame();
     }
 
-    /// <summary>Sizes the hidden window to fit its monitor, centres it and shows it; the game's resolution.</summary>
+    /// <summary>Sizes the hidden window to fit its monitor and centres it; the game's resolution.</summary>
     private static (int Width, int Height) FitToMonitor()
     {
         int m = Raylib.GetCurrentMonitor();
@@ -152,7 +171,6 @@ public static class Program
             var at = Raylib.GetMonitorPosition(m);
             Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + Math.Max(0, (mh - h) / 2));
         }
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return (w, h);
     }
 

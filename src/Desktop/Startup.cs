@@ -132,8 +132,11 @@ internal sealed class Session : IDisposable
     }
 }
 
-/// <summary>The level data, the configuration and the fonts: read, and the splash rehearsed with them, while the window opens.</summary>
-internal sealed record Assets(string DataRoot, AppConfig Config, FontCache Fonts)
+/// <summary>
+/// The level data, the configuration and the fonts: read, and the splash rehearsed with them, while the
+/// window opens. The rehearsal's picture is drawn once more in the hidden window before it shows.
+/// </summary>
+internal sealed record Assets(string DataRoot, AppConfig Config, FontCache Fonts, Task<DrawList> Splash)
 {
     /// <summary>The size is a guess when the window will fit itself to the screen.</summary>
     public static Assets Load(Log log, (int Width, int Height) size)
@@ -141,8 +144,8 @@ internal sealed record Assets(string DataRoot, AppConfig Config, FontCache Fonts
         string dataRoot = TextResources.FindDataRoot();
         var config = AppConfig.Load(AppConfig.FindFile(), log);
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
-        Rehearsal.Splash(fonts, dataRoot, config, size.Width, size.Height);
-        return new Assets(dataRoot, config, fonts);
+        var splash = Rehearsal.Splash(fonts, dataRoot, config, size.Width, size.Height);
+        return new Assets(dataRoot, config, fonts, splash);
     }
 }
 
