@@ -24,8 +24,10 @@ public sealed class DesktopOptions
     public string? FrameLogFile { get; init; }
     public bool FixedStep { get; init; }
 
-    /// <summary>--multisampling on|off: smooth edges by multisampling (on), or start sooner and draw cheaper (off).</summary>
-    public bool Multisampling { get; init; } = true;
+    /// <summary>--multisampling on|off: smooth edges by 4x multisampling (on), or by the renderer's feathered edges (off), which open sooner and draw for less.</summary>
+    public bool Multisampling { get; init; } = DefaultMultisampling;
+
+    public const bool DefaultMultisampling = false;
 
     /// <summary>--draw-every-frame: draw even an unchanged picture, to measure what drawing costs.</summary>
     public bool DrawEveryFrame { get; init; }
@@ -76,7 +78,7 @@ public sealed class DesktopOptions
     private static readonly Option<string> MultisamplingOption = new("--multisampling")
     {
         HelpName = "on|off",
-        Description = "smooth the edges of shapes by 4x multisampling (default on); off starts sooner and draws for less",
+        Description = "smooth the edges of shapes by 4x multisampling instead of feathering them (default off: the window opens sooner and draws for less)",
     };
 
     private static readonly Option<bool> DrawEveryFrameOption = new("--draw-every-frame")
@@ -155,7 +157,7 @@ public sealed class DesktopOptions
             FrameLogFile = r.GetValue(FrameLogOption),
             FixedStep = r.GetValue(FixedStepOption),
             DrawEveryFrame = r.GetValue(DrawEveryFrameOption),
-            Multisampling = r.GetValue(MultisamplingOption) != "off",
+            Multisampling = r.GetValue(MultisamplingOption) is string m ? m == "on" : DefaultMultisampling,
             ReportStartup = r.GetValue(ReportStartupOption),
             Seed = r.GetValue(SeedOption),
             Verbose = r.GetValue(VerboseOption),
@@ -175,7 +177,7 @@ public sealed class DesktopOptions
         return null;
     }
 
-    private static bool TryParseSize(string s, out int w, out int h)
+    internal static bool TryParseSize(string s, out int w, out int h)
     {
         w = h = 0;
         int x = s.IndexOfAny(['x', 'X']);
@@ -184,4 +186,42 @@ public sealed class DesktopOptions
             && int.TryParse(s.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out h)
             && w >= 1 && h >= 1 && w <= MaxSide && h <= MaxSide;
     }
+}
+
+/// <summary>
+/// What opening the window needs before the full parse is done: the size and multisampling, read by a
+/// plain scan that costs nothing to start. The full parse stays the judge: a run whose parse disagrees
+/// opens its window again, and a command line that may ask for help or is refused never shows one.
+/// </summary>
+public readonly record struct WindowArgs((int Width, int Height)? Size, bool Multisampling, bool MayNotRun)
+{
+    public static WindowArgs Scan(IReadOnlyList<string> args)
+    {
+        (int, int)? size = null;
+        bool multisampling = DesktopOptions.DefaultMultisampling, mayNotRun = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            // help and version, a response file, a directive: the parser's business, never a window
+            if (a is "-h" or "-?" or "/h" or "/?" or "--help" or "--version" || a.StartsWith('@') || a.StartsWith('['))
+                mayNotRun = true;
+            if (Value(args, ref i, "--size") is string s)
+                size = DesktopOptions.TryParseSize(s, out int w, out int h) ? (w, h) : null;
+            else if (Value(args, ref i, "--multisampling") is string m)
+                multisampling = m != "off";
+        }
+        return new WindowArgs(size, multisampling, mayNotRun);
+    }
+
+    /// <summary>The value of option <paramref name="name"/> at <paramref name="i"/>, as "--name V", "--name=V" or "--name:V".</summary>
+    private static string? Value(IReadOnlyList<string> args, ref int i, string name)
+    {
+        string a = args[i];
+        if (!a.StartsWith(name, StringComparison.Ordinal)) return null;
+        if (a.Length == name.Length) return i + 1 < args.Count ? args[++i] : null;
+        return a[name.Length] is '=' or ':' ? a[(name.Length + 1)..] : null;
+    }
+
+    /// <summary>True when the window opened from this scan is the one the parsed options ask for.</summary>
+    public bool Fits(DesktopOptions options) => options.Size == Size && options.Multisampling == Multisampling;
 }

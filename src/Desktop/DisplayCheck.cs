@@ -16,20 +16,13 @@ public static class DisplayCheck
         if (string.IsNullOrEmpty(display)) return "no display: set DISPLAY or run under xvfb-run";
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11))
             return "no X11 client library (libX11.so.6): install libx11-6";
+        // both stay loaded: the window library loads them next
         if (!NativeLibrary.TryLoad("libGL.so.1", out IntPtr gl))
         {
             NativeLibrary.Free(x11);
             return "no OpenGL library (libGL.so.1): install libgl1 and the Mesa drivers (apt-get install libgl1 libgl1-mesa-dri libglx-mesa0)";
         }
-        try
-        {
-            return Probe(x11, gl, display);
-        }
-        finally
-        {
-            NativeLibrary.Free(gl);
-            NativeLibrary.Free(x11);
-        }
+        return Probe(x11, gl, display);
     }
 
     private static unsafe string? Probe(IntPtr x11, IntPtr gl, string display)

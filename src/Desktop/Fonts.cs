@@ -29,14 +29,18 @@ public sealed unsafe class FontCache : IDisposable
     private readonly Dictionary<(bool Bold, int Size), Lazy<Entry>> _fonts = new();
     private readonly HashSet<int> _codepoints = new();
     private int[] _codepointArray;
+    private int _glyphSet;
     private int _rehearsals;
 
+    // sizes made with an older glyph set: freed after the frame that may still draw them (guarded by _gate)
+    private readonly List<Lazy<Entry>> _stale = new();
+
     // main thread only
-    private readonly List<Entry> _stale = new();
     private readonly List<(bool, int)> _evictScratch = new();
     private long _frame;
     private const int MaxWidths = 20000;
     private readonly Dictionary<(string Text, int Size, bool Bold), float> _widths = new();
+    private int _widthsGlyphSet;
 
     private sealed class Entry
     {
@@ -112,8 +116,14 @@ public sealed unsafe class FontCache : IDisposable
     {
         int size = SizeFor(px);
         var key = (text, size, bold);
+        int glyphSet = Volatile.Read(ref _glyphSet);
+        if (glyphSet != _widthsGlyphSet)
+        {
+            // a rehearsal on another thread met new codepoints: widths measured before may differ now
+            _widths.Clear();
+            _widthsGlyphSet = glyphSet;
+        }
         if (_widths.TryGetValue(key, out float w)) return w;
-        EnsureGlyphs(text);
         w = Measure(text, size, bold);
         if (_widths.Count >= MaxWidths) _widths.Clear();
         _widths[key] = w;
@@ -123,9 +133,13 @@ public sealed unsafe class FontCache : IDisposable
     /// <summary>Width in pixels from the glyphs alone; any thread, while a rehearsal holds the cache (see <see cref="BeginRehearsal"/>).</summary>
     public float Measure(string text, int size, bool bold)
     {
+        EnsureGlyphs(text);
         var e = EntryFor(bold, size);
         return e.Builtin ? Raylib.MeasureTextEx(e.Font, text, size, 0).X : e.Width(text);
     }
+
+    /// <summary>Grows each time texts bring new codepoints and every size is made again; any thread.</summary>
+    public int GlyphSet => Volatile.Read(ref _glyphSet);
 
     /// <summary>Makes the glyphs of a size now, on this thread, so that drawing with it later only uploads a texture.</summary>
     public void Prepare(bool bold, float px) => EntryFor(bold, SizeFor(px));
@@ -219,6 +233,10 @@ public sealed unsafe class FontCache : IDisposable
         e.Uploaded = true;
     }
 
+    /// <summary>
+    /// Adds the text's codepoints to the glyph set; any thread. When some are new, every size is made
+    /// again with them: the rehearsal meets them first, so the window's frames rarely have to.
+    /// </summary>
     private void EnsureGlyphs(string text)
     {
         bool added = false;
@@ -233,11 +251,10 @@ public sealed unsafe class FontCache : IDisposable
         {
             _codepointArray = _codepoints.Order().ToArray();
             // fonts drawn earlier this frame may still be in the render batch: free them after the frame
-            foreach (var l in _fonts.Values)
-                if (l.IsValueCreated) _stale.Add(l.Value);
+            _stale.AddRange(_fonts.Values);
             _fonts.Clear();
+            _glyphSet++;
         }
-        _widths.Clear();
     }
 
     /// <summary>Called after each presented frame: frees fonts that are no longer referenced by a pending batch.</summary>
@@ -247,7 +264,8 @@ public sealed unsafe class FontCache : IDisposable
         {
             _frame++;
             if (_rehearsals > 0) return;
-            foreach (var e in _stale) Unload(e);
+            foreach (var l in _stale)
+                if (l.IsValueCreated) Unload(l.Value);
             _stale.Clear();
             if (_fonts.Count <= MaxCached) return;
             _evictScratch.Clear();
@@ -276,7 +294,8 @@ public sealed unsafe class FontCache : IDisposable
     {
         lock (_gate)
         {
-            foreach (var e in _stale) Unload(e);
+            foreach (var l in _stale)
+                if (l.IsValueCreated) Unload(l.Value);
             _stale.Clear();
             foreach (var l in _fonts.Values)
                 if (l.IsValueCreated) Unload(l.Value);

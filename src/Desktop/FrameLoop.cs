@@ -145,6 +145,7 @@ internal sealed class FrameLoop
     /// <summary>The game's picture, straight when the window is its size, else scaled and centred between bars.</summary>
     private static void DrawGame(Renderer renderer, DrawList list, WindowView view)
     {
+        renderer.Scale = view.Scale;
         if (view.IsIdentity)
         {
             Raylib.ClearBackground(Renderer.Background);

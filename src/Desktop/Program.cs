@@ -13,100 +13,66 @@ public static class Program
     public static int Main(string[] args)
     {
         _mainEntryTicks = Environment.TickCount64;
-        // work that needs no option runs while the options are parsed: the display probe (it loads X11
-        // and OpenGL), the window library's symbols for the click hook, and SQLite's first load
+        // the full parse compiles the command-line library on first use, so it runs beside the window's
+        // opening, which needs only what a plain scan reads; the display probe loads X11 and OpenGL,
+        // the window library's symbols are read for the click hook, SQLite makes its first connection
+        var parsing = Task.Run(() => ParsedArgs.Of(args));
         var display = Task.Run(DisplayCheck.Missing);
-        ButtonEvents.Prepare();
         _ = Task.Run(SqliteSettingsStore.WarmUp);
-        switch (DesktopOptions.Parse(args, out var opts, out string? error))
-        {
-            case DesktopOptions.Outcome.Error:
-                Console.Error.WriteLine("puzzles: " + error);
-                Console.Error.WriteLine("usage: puzzles [options]; puzzles --help lists them");
-                return 2;
-            case DesktopOptions.Outcome.Help:
-                return DesktopOptions.RunAction(args);
-        }
+        ButtonEvents.Prepare();
+        var window = WindowArgs.Scan(args);
+        // the help, or a command line the parser may refuse: nothing starts before it has spoken
+        if (window.MayNotRun && parsing.Result.Refused(args) is int code) return code;
+        return Run(window, parsing, display, args);
+    }
 
-        InputScript? script = null;
-        if (opts.InputFile != null)
+    private static int Run(WindowArgs window, Task<ParsedArgs> parsing, Task<string?> display, string[] args)
+    {
+        using var log = new Log { ConsoleLevel = LogLevel.Warning };
+        if (display.Result is string missing)
         {
-            try
-            {
-                script = InputScript.Load(opts.InputFile);
-            }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"puzzles: input script {opts.InputFile}: {e.Message}");
-                return 2;
-            }
-        }
-
-        string? missing = display.Result;
-        if (missing != null)
-        {
+            // no window to be had; a refused command line says so first
+            if (parsing.Result.Refused(args) is int code) return code;
             Console.Error.WriteLine("puzzles: " + missing);
             return 1;
         }
-        return Run(opts, script);
-    }
-
-    private static int Run(DesktopOptions opts, InputScript? script)
-    {
-        using var log = new Log { ConsoleLevel = opts.Verbose ? LogLevel.Info : LogLevel.Warning };
-        string? saveDir = ResolveSaveDir(opts, log);
-        bool held = false;
-        using var folderLock = saveDir == null ? null : LockSaveFolder(saveDir, log, out held);
-        if (held)
+        // the splash is rehearsed, and the save folder, the log and the store are made ready, while the window opens
+        var assets = Task.Run(() => Assets.Load(log, window.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight)));
+        var starting = Task.Run(() => Session.Start(parsing.Result, args, log));
+        bool opened = OpenWindow(window);
+        var (session, exit) = starting.Result;
+        var (dataRoot, config, fonts, splash) = assets.Result;
+        // on the ways out before the game starts, the splash's rehearsal may still be using the fonts
+        if (!opened)
         {
-            Console.Error.WriteLine($"puzzles: the game is already running for the save folder {saveDir}; "
-                + "close that copy first, or give this one its own folder with --save-dir DIR");
-            return 1;
+            session?.Dispose();
+            return session == null ? exit : 1;
         }
-        if (saveDir != null) AttachLogFile(log, saveDir);
-        FrameLog? frameLog = null;
-        if (opts.FrameLogFile != null && (frameLog = FrameLog.Open(opts.FrameLogFile, out string? logProblem)) == null)
+        if (session == null)
         {
-            Console.Error.WriteLine($"puzzles: frame log {opts.FrameLogFile} cannot be written: {logProblem}");
-            return 2;
+            // a refused command line or a save folder in use: the hidden window goes without being seen
+            Raylib.CloseWindow();
+            return exit;
         }
-
-        // the store opens, and the splash is rehearsed, while the window does: none of them needs the others
-        var opening = Task.Run(() => CreateStore(saveDir, log));
-        string dataRoot = TextResources.FindDataRoot();
-        var config = AppConfig.Load(AppConfig.FindFile(), log);
-        var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
-        var guess = opts.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight);
-        var splash = Rehearsal.Splash(fonts, dataRoot, config, guess.Width, guess.Height);
-        try
+        using var _ = session;
+        var opts = session.Options;
+        if (!window.Fits(opts))
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            // without --size the window opens hidden, takes its size from the monitor, then shows
-            var flags = (opts.Multisampling ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow | (opts.Size == null ? ConfigFlags.HiddenWindow : 0);
-            Raylib.SetConfigFlags(flags);
-            var first = opts.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight);
-            Raylib.InitWindow(first.Width, first.Height, Title);
+            // the scan read the command line otherwise than the parser: open the window the options ask for
+            Raylib.CloseWindow();
+            if (!OpenWindow(new WindowArgs(opts.Size, opts.Multisampling, false))) return 1;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            Console.Error.WriteLine($"puzzles: the window library could not be loaded ({e.Message})");
-            opening.Result.Dispose();
-            return 1;
-        }
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine($"puzzles: could not open a window on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"; "
-                + "check that the display is reachable and OpenGL drivers are installed (Mesa: apt-get install libgl1-mesa-dri)");
-            opening.Result.Dispose();
-            return 1;
-        }
+        var audio = Task.Run(() => RaylibAudio.Open(log));
         // closing the window is the way out; Esc belongs to the game
         Raylib.SetExitKey(KeyboardKey.Null);
         var (width, height) = opts.Size ?? FitToMonitor();
+        var renderer = new Renderer(fonts, height, feather: !opts.Multisampling);
+        WarmUp(renderer, fonts, splash, log);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (ButtonEvents.Install() is string why) log.Info($"clicks are read once per frame ({why})");
 
-        var audio = RaylibAudio.Open(log);
-        using var store = opening.Result;
+        var sound = new OpeningAudio(audio);
+        var store = session.Store;
         var engine = new Engine(new EngineOptions
         {
             Width = width,
@@ -115,21 +81,19 @@ public static class Program
             Settings = store,
             Texts = new TextResources(dataRoot, log),
             Log = log,
-            Audio = audio,
+            Audio = sound,
             TextMetrics = new RaylibTextMetrics(fonts),
-            Analytics = new Analytics(saveDir == null ? null : Path.Combine(saveDir, "analytics.jsonl"), log),
+            Analytics = new Analytics(session.SaveDir == null ? null : Path.Combine(session.SaveDir, "analytics.jsonl"), log),
             Config = config,
         });
         if (store is MemorySettingsStore && engine.Settings is FailSafeSettingsStore failSafe)
-            failSafe.NotSaving(saveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");
-        var renderer = new Renderer(fonts, height);
+            failSafe.NotSaving(session.SaveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");
         if (WindowEvents.Install() is string noWait) log.Info($"the idle window sleeps in short steps ({noWait})");
         engine.Wake = WindowEvents.Wake;
-        int exit = 0;
         try
         {
             GameApp.Start(engine);
-            exit = new FrameLoop(engine, renderer, fonts, opts, script, frameLog).Run(() =>
+            exit = new FrameLoop(engine, renderer, fonts, opts, session.Script, session.FrameLog).Run(() =>
             {
                 if (opts.ReportStartup) Console.Error.WriteLine($"first frame drawn after {SinceProcessStart()} ms");
                 Rehearsal.Start(engine, fonts, dataRoot);
@@ -139,17 +103,63 @@ public static class Program
         {
             // nothing may wake a window that is going away
             engine.Wake = null;
-            frameLog?.Dispose();
+            session.FrameLog?.Dispose();
             // the scene ends (and stores what it must) before the store closes
             engine.Dispose();
             fonts.Dispose();
-            audio.Dispose();
+            sound.Dispose();
             Raylib.CloseWindow();
         }
         return exit;
     }
 
-    /// <summary>Sizes the hidden window to fit its monitor, centres it and shows it; the game's resolution.</summary>
+    /// <summary>Opens the window hidden, to be shown once the run is sure to go on; false (having said why) when it cannot be.</summary>
+    private static bool OpenWindow(WindowArgs window)
+    {
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags((window.Multisampling ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+            var first = window.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight);
+            Raylib.InitWindow(first.Width, first.Height, Title);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            Console.Error.WriteLine($"puzzles: the window library could not be loaded ({e.Message})");
+            return false;
+        }
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine($"puzzles: could not open a window on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\"; "
+            + "check that the display is reachable and OpenGL drivers are installed (Mesa: apt-get install libgl1-mesa-dri)");
+        return false;
+    }
+
+    /// <summary>
+    /// Draws the splash once in the hidden window: the fonts it uses become textures, the GL driver
+    /// compiles its shaders for shapes and for text, and the drawing code runs once, so the first frame
+    /// the player sees costs what any other does.
+    /// </summary>
+    private static void WarmUp(Renderer renderer, FontCache fonts, Task<DrawList> splash, Log log)
+    {
+        DrawList picture;
+        try
+        {
+            picture = splash.Result;
+        }
+        catch (AggregateException e)
+        {
+            log.Info("the splash's rehearsal stopped: " + e.InnerException?.Message);
+            return;
+        }
+        fonts.UploadPrepared(1.0);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Renderer.Background);
+        renderer.Draw(picture);
+        Raylib.EndDrawing();
+        fonts.EndFrame();
+    }
+
+    /// <summary>Sizes the hidden window to fit its monitor and centres it; the game's resolution.</summary>
     private static (int Width, int Height) FitToMonitor()
     {
         int m = Raylib.GetCurrentMonitor();
@@ -161,7 +171,6 @@ public static class Program
             var at = Raylib.GetMonitorPosition(m);
             Raylib.SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + Math.Max(0, (mh - h) / 2));
         }
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return (w, h);
     }
 
@@ -217,6 +226,7 @@ public static class Program
         {
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(Renderer.Background);
+            renderer.Scale = 1;
             renderer.Draw(list);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
@@ -260,43 +270,4 @@ public static class Program
     }
 
     private static long _mainEntryTicks;
-
-    /// <summary>The folder for settings and analytics: --save-dir, the environment variable, else the user's data folder.</summary>
-    private static string? ResolveSaveDir(DesktopOptions opts, Log log)
-    {
-        string dir = opts.SaveDir ?? SaveLocation.Resolve(Array.Empty<string>(), Environment.GetEnvironmentVariable);
-        try
-        {
-            dir = Path.GetFullPath(dir);
-            Directory.CreateDirectory(dir);
-            return dir;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            log.Warning($"save folder {dir} is not usable ({e.Message}); nothing will be saved");
-            return null;
-        }
-    }
-
-    /// <summary>The save folder's lock, or null: <paramref name="held"/> tells another copy holding it from a folder that cannot be locked.</summary>
-    private static SaveFolderLock? LockSaveFolder(string saveDir, Log log, out bool held)
-    {
-        var outcome = SaveFolderLock.TryTake(saveDir, out var taken, out string? problem);
-        held = outcome == SaveFolderLock.Outcome.HeldByAnother;
-        if (outcome == SaveFolderLock.Outcome.Unavailable)
-            log.Warning($"save folder {saveDir} could not be locked ({problem}); another copy of the game could use it at the same time");
-        return taken;
-    }
-
-    /// <summary>Every log line goes to a capped file beside the settings; the console gets only what it asked for.</summary>
-    private static void AttachLogFile(Log log, string saveDir)
-    {
-        var file = LogFile.Open(Path.Combine(saveDir, LogFile.FileName), out string? problem);
-        if (file != null) log.AttachFile(file);
-        else log.Warning($"log file in {saveDir} could not be opened ({problem}); debug lines are not kept");
-    }
-
-    /// <summary>The settings store for this run: the SQLite file in the save folder, or memory when there is none.</summary>
-    internal static ISettingsStore CreateStore(string? saveDir, Log log) =>
-        saveDir == null ? new MemorySettingsStore() : SqliteSettingsStore.OpenOrFallback(saveDir, log);
 }

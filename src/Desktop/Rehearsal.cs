@@ -45,7 +45,7 @@ internal static class Rehearsal
     /// The splash alone, while the window opens: its code is compiled and its font sizes made by the
     /// time the first frame is drawn. The size is a guess when the window will fit itself to the screen.
     /// </summary>
-    public static Task Splash(FontCache fonts, string dataRoot, AppConfig config, int width, int height)
+    public static Task<DrawList> Splash(FontCache fonts, string dataRoot, AppConfig config, int width, int height)
     {
         fonts.BeginRehearsal();
         return Task.Run(() =>
@@ -56,12 +56,26 @@ internal static class Rehearsal
                 using var e = NewEngine(new MemorySettingsStore(), fonts, dataRoot, config, width, height);
                 GameApp.Register(e);
                 Visit(e, GameApp.FirstScene, 2 * Step, fonts, new HashSet<(bool, int)>());
+                return Copy(e.DrawList);
             }
             finally
             {
                 fonts.EndRehearsal();
             }
         });
+    }
+
+    /// <summary>The picture of a list whose engine is going away: its own point arrays, which the engine reuses.</summary>
+    private static DrawList Copy(DrawList list)
+    {
+        var copy = new DrawList();
+        foreach (var c in list.Items)
+        {
+            var item = c;
+            if (item.Points != null) item.Points = (Vector2[])item.Points.Clone();
+            copy.Add(item);
+        }
+        return copy;
     }
 
     /// <summary>The keys the screens read to choose a level, copied from the player's store.</summary>
@@ -160,12 +174,17 @@ internal static class Rehearsal
     {
         for (float t = 0; t < seconds; t += Step)
         {
+            int glyphSet = fonts.GlyphSet;
             e.Frame(Step);
             foreach (ref readonly var c in e.DrawList.Items)
             {
                 if (c.Kind != DrawKind.Text || string.IsNullOrEmpty(c.Text) || c.FontSize < 1) continue;
+                fonts.Measure(c.Text, FontCache.SizeFor(c.FontSize), c.Bold); // takes in its codepoints
                 if (sizes.Add((c.Bold, FontCache.SizeFor(c.FontSize)))) fonts.Prepare(c.Bold, c.FontSize);
             }
+            // new codepoints made every size again: the ones made before are needed with them too
+            if (fonts.GlyphSet != glyphSet)
+                foreach (var (bold, size) in sizes) fonts.Prepare(bold, size);
         }
     }
 

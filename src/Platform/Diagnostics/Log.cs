@@ -22,13 +22,19 @@ public sealed class Log : IDisposable
 
     public event Action<LogLine>? Written;
 
-    /// <summary>Sends every line from now on to this file as well; the log closes it.</summary>
-    public void AttachFile(LogFile file)
+    /// <summary>
+    /// Sends every line from now on to this file as well; the log closes it. With
+    /// <paramref name="withEarlierLines"/> the lines kept so far go in first, for a log that was
+    /// written to before its folder was known.
+    /// </summary>
+    public void AttachFile(LogFile file, bool withEarlierLines = false)
     {
         lock (_gate)
         {
             _file?.Dispose();
             _file = file;
+            if (withEarlierLines)
+                foreach (var line in _lines) file.Write(line);
         }
     }
 

@@ -107,16 +107,41 @@ public class DesktopOptionsTests
     {
         Assert.Equal(DesktopOptions.Outcome.Run, DesktopOptions.Parse([], out var d, out _));
         Assert.Equal((null, null, null, false, false), (d.Size, d.Seed, d.SaveDir, d.Verbose, d.FixedStep));
-        Assert.Equal((null, true, false), (d.FrameLogFile, d.Multisampling, d.DrawEveryFrame));
+        Assert.Equal((null, false, false), (d.FrameLogFile, d.Multisampling, d.DrawEveryFrame));
         var outcome = DesktopOptions.Parse(["--size", "800x600", "--save-dir=/tmp/s", "--screenshot", "a.png", "--after", "2.5",
             "--input", "in.txt", "--fixed-step", "--report-startup", "--seed", "-42", "--verbose"], out var o, out string? err);
         Assert.Equal(DesktopOptions.Outcome.Run, outcome);
         Assert.Null(err);
         Assert.Equal(((800, 600), "/tmp/s", "a.png", 2.5, "in.txt", true, true, -42, true),
             (o.Size, o.SaveDir, o.ScreenshotFile, o.ScreenshotAfter, o.InputFile, o.FixedStep, o.ReportStartup, o.Seed, o.Verbose));
-        DesktopOptions.Parse(["--frame-log", "f.tsv", "--multisampling", "off", "--draw-every-frame"], out var m, out _);
-        Assert.Equal(("f.tsv", false, true), (m.FrameLogFile, m.Multisampling, m.DrawEveryFrame));
+        DesktopOptions.Parse(["--frame-log", "f.tsv", "--multisampling", "on", "--draw-every-frame"], out var m, out _);
+        Assert.Equal(("f.tsv", true, true), (m.FrameLogFile, m.Multisampling, m.DrawEveryFrame));
     }
+
+    [Theory]
+    [InlineData()]
+    [InlineData("--size", "800x600")]
+    [InlineData("--size=800x600", "--multisampling=on")]
+    [InlineData("--size:320x568", "--multisampling:off")]
+    [InlineData("--seed", "5", "--multisampling", "on", "--save-dir", "/tmp/s", "--size", "640x480")]
+    [InlineData("--save-dir", "--size")]
+    public void The_windows_early_scan_reads_size_and_multisampling_as_the_parser_does(params string[] args)
+    {
+        var scan = WindowArgs.Scan(args);
+        Assert.False(scan.MayNotRun);
+        if (DesktopOptions.Parse(args, out var parsed, out _) == DesktopOptions.Outcome.Run)
+            Assert.True(scan.Fits(parsed), $"scan {scan}, parser {parsed.Size} {parsed.Multisampling}");
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("-?")]
+    [InlineData("--version")]
+    [InlineData("@more-args.rsp")]
+    [InlineData("[diagram]")]
+    public void What_may_ask_for_the_parsers_own_action_opens_no_window_before_the_parse(string arg) =>
+        Assert.True(WindowArgs.Scan(["--size", "540x960", arg]).MayNotRun);
 
     [Theory]
     [InlineData("--help")]

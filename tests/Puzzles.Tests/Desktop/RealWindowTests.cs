@@ -258,6 +258,29 @@ public sealed class RealWindowTests : IClassFixture<XServer>, IDisposable
         Assert.Contains("Initializing RewardNetwork", verbose.Stderr);
     }
 
+    [WindowFact]
+    public void A_refused_command_line_or_the_help_shows_no_window_where_a_run_does()
+    {
+        using var x = new XClient(_display!);
+        x.WatchShownWindows();
+        foreach (var (args, code, said) in new[]
+        {
+            (new[] { "--size", "0x960" }, 2, "--size needs WIDTHxHEIGHT"),
+            (["--multisampling", "maybe"], 2, "'maybe'"),
+            (["--size", "540x960", "--seed", "many"], 2, "--seed needs a whole number"),
+            (["--help"], 0, "--multisampling"),
+        })
+        {
+            var r = GameRun.Run(_display, Args(args));
+            Assert.True(r.ExitCode == code, $"{string.Join(' ', args)}: exit code {r.ExitCode}; stderr:\n{r.Stderr}");
+            Assert.Contains(said, r.Stdout + r.Stderr);
+        }
+        Assert.Equal(0, x.WindowsShown());
+        var run = GameRun.Run(_display, Args("--size", "540x960", "--screenshot", Path.Combine(_dir, "shot.png"), "--after", "0.1", "--fixed-step"));
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}; stderr:\n{run.Stderr}");
+        Assert.True(x.WindowsShown() > 0, "a run that opened its window was not seen");
+    }
+
     [Fact]
     public void Bad_arguments_exit_with_usage_and_code_2()
     {

@@ -118,6 +118,11 @@ public sealed unsafe class XClient : IDisposable
     [DllImport(Lib)] private static extern int XGetGeometry(IntPtr d, ulong w, out ulong root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
 
     [DllImport(Lib)] private static extern IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
+    [DllImport(Lib)] private static extern ulong XDefaultRootWindow(IntPtr d);
+    [DllImport(Lib)] private static extern int XSelectInput(IntPtr d, ulong w, long mask);
+    [DllImport(Lib)] private static extern int XSync(IntPtr d, int discard);
+    [DllImport(Lib)] private static extern int XPending(IntPtr d);
+    [DllImport(Lib)] private static extern int XNextEvent(IntPtr d, byte* ev);
 
     private readonly IntPtr _display;
 
@@ -179,6 +184,27 @@ public sealed unsafe class XClient : IDisposable
         *(long*)(ev + 56) = (long)XInternAtom(_display, "WM_DELETE_WINDOW", 0);
         XSendEvent(_display, window, 0, 0, ev);
         XFlush(_display);
+    }
+
+    /// <summary>From now on, notes every window that is shown on the screen (the root's substructure events).</summary>
+    public void WatchShownWindows()
+    {
+        XSelectInput(_display, XDefaultRootWindow(_display), 1L << 19 /* SubstructureNotifyMask */);
+        XSync(_display, 0);
+    }
+
+    /// <summary>How many windows were shown since the watch began or the last call.</summary>
+    public int WindowsShown()
+    {
+        XSync(_display, 0);
+        int shown = 0;
+        byte* ev = stackalloc byte[192];
+        while (XPending(_display) > 0)
+        {
+            XNextEvent(_display, ev);
+            if (*(int*)ev == 19 /* MapNotify */) shown++;
+        }
+        return shown;
     }
 
     public void Dispose() => XCloseDisplay(_display);
