@@ -17,7 +17,7 @@ public static class Program
         // opening, which needs only what a plain scan reads; the display probe loads X11 and OpenGL,
         // the window library's symbols are read for the click hook, SQLite makes its first connection
         var parsing = Task.Run(() => ParsedArgs.Of(args));
-        var display = Task.Run(DisplayCheck.Missing);
+        var display = Task.Run(DisplayCheck.Probe);
         _ = Task.Run(SqliteSettingsStore.WarmUp);
         ButtonEvents.Prepare();
         var window = WindowArgs.Scan(args);
@@ -26,20 +26,22 @@ public static class Program
         return Run(window, parsing, display, args);
     }
 
-    private static int Run(WindowArgs window, Task<ParsedArgs> parsing, Task<string?> display, string[] args)
+    private static int Run(WindowArgs window, Task<ParsedArgs> parsing, Task<DisplayProbe> display, string[] args)
     {
         using var log = new Log { ConsoleLevel = LogLevel.Warning };
-        if (display.Result is string missing)
+        if (display.Result.Missing is string missing)
         {
             // no window to be had; a refused command line says so first
             if (parsing.Result.Refused(args) is int code) return code;
             Console.Error.WriteLine("puzzles: " + missing);
             return 1;
         }
+        // without --size the window fits itself to the screen it opens on, whose size the probe read
+        var guess = window.Size ?? (display.Result.Screen is { } screen ? WindowView.PortraitFor(screen.Width, screen.Height) : (WindowView.DefaultWidth, WindowView.DefaultHeight));
         // the splash is rehearsed, and the save folder, the log and the store are made ready, while the window opens
-        var assets = Task.Run(() => Assets.Load(log, window.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight)));
+        var assets = Task.Run(() => Assets.Load(log, guess));
         var starting = Task.Run(() => Session.Start(parsing.Result, args, log));
-        bool opened = OpenWindow(window);
+        bool opened = OpenWindow(window.Multisampling, guess);
         var (session, exit) = starting.Result;
         var (dataRoot, config, fonts, splash) = assets.Result;
         // on the ways out before the game starts, the splash's rehearsal may still be using the fonts
@@ -60,7 +62,7 @@ public static class Program
         {
             // the scan read the command line otherwise than the parser: open the window the options ask for
             Raylib.CloseWindow();
-            if (!OpenWindow(new WindowArgs(opts.Size, opts.Multisampling, false))) return 1;
+            if (!OpenWindow(opts.Multisampling, opts.Size ?? guess)) return 1;
         }
         var audio = Task.Run(() => RaylibAudio.Open(log));
         // closing the window is the way out; Esc belongs to the game
@@ -114,14 +116,13 @@ public static class Program
     }
 
     /// <summary>Opens the window hidden, to be shown once the run is sure to go on; false (having said why) when it cannot be.</summary>
-    private static bool OpenWindow(WindowArgs window)
+    private static bool OpenWindow(bool multisampling, (int Width, int Height) size)
     {
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags((window.Multisampling ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-            var first = window.Size ?? (WindowView.DefaultWidth, WindowView.DefaultHeight);
-            Raylib.InitWindow(first.Width, first.Height, Title);
+            Raylib.SetConfigFlags((multisampling ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(size.Width, size.Height, Title);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
