@@ -34,9 +34,9 @@ public sealed class GameScene : Component
         Engine.TargetFrameRate = 60;
         if (!Single.Claim(this)) return;
         int id = GetCurrGameId();
-        game = Games.ById(id);
-        if (game == null || id >= controllerLst.Count) Engine.Log.Warning($"stored game id {id} is not a game: no game controller runs");
-        else if (!HasValidPack(game)) Engine.Log.Warning($"stored pack {GetCurrPack()} is not a pack of {game.Title}: no game controller runs");
+        Game = Games.ById(id);
+        if (Game == null || id >= controllerLst.Count) Engine.Log.Warning($"stored game id {id} is not a game: no game controller runs");
+        else if (!HasValidPack(Game)) Engine.Log.Warning($"stored pack {GetCurrPack()} is not a pack of {Game.Title}: no game controller runs");
         else controllerLst[id].SetActive(true);
     }
 
@@ -44,14 +44,13 @@ public sealed class GameScene : Component
     private bool HasValidPack(GameDef g) => g.StoresOwnProgress || (GetCurrPack() >= 0 && GetCurrPack() < g.PackNames.Length);
 
     /// <summary>The game this load plays, from the game table; null when the stored id is not one (a damaged store).</summary>
-    public GameDef? game;
-
-    public GameDef? Game => game;
+    public GameDef? Game { get; internal set; }
 
     protected override void OnSceneStart()
     {
         UpdateCoinText();
         int id = GetCurrGameId();
+        var game = Game;
         var (n, levelText, detailText, itemName, levelName) = game?.Describe(game) ?? LevelInfo.None;
         var face = GameFace.Inst;
         face?.SetTxt(face.txtLevel, levelText);
