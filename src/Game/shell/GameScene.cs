@@ -41,7 +41,7 @@ public sealed class GameScene : Component
     }
 
     // A pack-based game needs a pack of its own; the others keep their own choice.
-    private bool HasValidPack(GameDef g) => g.StoresOwnProgress || (GetCurrPack() >= 0 && GetCurrPack() < g.PackNames.Length);
+    private bool HasValidPack(GameDef g) => g.StoresOwnProgress || Common.IsValidPack(g.Id, GetCurrPack());
 
     /// <summary>The game this load plays, from the game table; null when the stored id is not one (a damaged store).</summary>
     public GameDef? Game { get; internal set; }
@@ -284,18 +284,18 @@ public sealed class GameScene : Component
             Common.AddCoins(Common.COIN_BONUS);
             return null;
         }
-        return StorePackProgress(game, out int level, out int pack) ? (level, pack) : null;
+        return StorePackProgress(game);
     }
 
-    /// <summary>The next level of the pack, or its done-all flag after the last one, and the bonus; false for a pack that is not the game's.</summary>
-    private bool StorePackProgress(GameDef game, out int level, out int pack)
+    /// <summary>The next level of the pack, or its done-all flag after the last one, and the bonus; null for a pack that is not the game's.</summary>
+    private (int Level, int Pack)? StorePackProgress(GameDef game)
     {
-        pack = GetCurrPack();
-        level = GetCurrLevel();
-        if (pack < 0 || pack >= game.PackNames.Length)
+        int pack = GetCurrPack();
+        int level = GetCurrLevel();
+        if (!Common.IsValidPack(game.Id, pack))
         {
             Engine.Log.Warning($"stored pack {pack} is not a pack of game {game.Id}: nothing stored");
-            return false;
+            return null;
         }
         int bonus;
         if (level < game.MaxLevels[pack] - 1)
@@ -309,7 +309,7 @@ public sealed class GameScene : Component
             bonus = 0;
         }
         Common.AddCoins(bonus);
-        return true;
+        return (level, pack);
     }
 
     public void BtnTest() => StartRoutine(GameSuccess(0.1f, "", ""));
