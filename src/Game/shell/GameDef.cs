@@ -79,7 +79,7 @@ public sealed record GameDef
         var gs = GameScene.Inst;
         int n = (gs?.GetCurrLevel() ?? 0) + 1;
         int pack = gs?.GetCurrPack() ?? Common.GetInt(Common.KEY_CURRENT_PACK);
-        string packName = pack >= 0 && pack < g.PackNames.Length ? g.PackNames[pack] : "";
+        string packName = Common.IsValidPack(g.Id, pack) ? g.PackNames[pack] : "";
         return new LevelInfo(n, "LEVEL " + n, g.Name + " - " + packName, g.Name, packName);
     }
 }

@@ -38,9 +38,6 @@ public sealed class GameFace : Component
     public const string TitleFault = "FAULT !";
     public const string NsGuideCaption = "SLIDER OVER THE NUMBERS TO MAKE STRING OF NUMBERS YOU ARE SEARCHING FOR.";
 
-    /// <summary>What one hint reveals, by game id.</summary>
-    public static readonly string[] HintSuffix = Games.All.Select(g => g.HintSuffix).ToArray();
-
     /// <summary>The how-to-play rules by game id; "" for a game that explains itself with a picture instead.</summary>
     public static readonly string[] RulesText = Games.All.Select(g => g.RulesText ?? "").ToArray();
 

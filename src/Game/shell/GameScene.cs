@@ -34,24 +34,23 @@ public sealed class GameScene : Component
         Engine.TargetFrameRate = 60;
         if (!Single.Claim(this)) return;
         int id = GetCurrGameId();
-        game = Games.ById(id);
-        if (game == null || id >= controllerLst.Count) Engine.Log.Warning($"stored game id {id} is not a game: no game controller runs");
-        else if (!HasValidPack(game)) Engine.Log.Warning($"stored pack {GetCurrPack()} is not a pack of {game.Title}: no game controller runs");
+        Game = Games.ById(id);
+        if (Game == null || id >= controllerLst.Count) Engine.Log.Warning($"stored game id {id} is not a game: no game controller runs");
+        else if (!HasValidPack(Game)) Engine.Log.Warning($"stored pack {GetCurrPack()} is not a pack of {Game.Title}: no game controller runs");
         else controllerLst[id].SetActive(true);
     }
 
     // A pack-based game needs a pack of its own; the others keep their own choice.
-    private bool HasValidPack(GameDef g) => g.StoresOwnProgress || (GetCurrPack() >= 0 && GetCurrPack() < g.PackNames.Length);
+    private bool HasValidPack(GameDef g) => g.StoresOwnProgress || Common.IsValidPack(g.Id, GetCurrPack());
 
     /// <summary>The game this load plays, from the game table; null when the stored id is not one (a damaged store).</summary>
-    public GameDef? game;
-
-    public GameDef? Game => game;
+    public GameDef? Game { get; internal set; }
 
     protected override void OnSceneStart()
     {
         UpdateCoinText();
         int id = GetCurrGameId();
+        var game = Game;
         var (n, levelText, detailText, itemName, levelName) = game?.Describe(game) ?? LevelInfo.None;
         var face = GameFace.Inst;
         face?.SetTxt(face.txtLevel, levelText);
@@ -285,18 +284,18 @@ public sealed class GameScene : Component
             Common.AddCoins(Common.COIN_BONUS);
             return null;
         }
-        return StorePackProgress(game, out int level, out int pack) ? (level, pack) : null;
+        return StorePackProgress(game);
     }
 
-    /// <summary>The next level of the pack, or its done-all flag after the last one, and the bonus; false for a pack that is not the game's.</summary>
-    private bool StorePackProgress(GameDef game, out int level, out int pack)
+    /// <summary>The next level of the pack, or its done-all flag after the last one, and the bonus; null for a pack that is not the game's.</summary>
+    private (int Level, int Pack)? StorePackProgress(GameDef game)
     {
-        pack = GetCurrPack();
-        level = GetCurrLevel();
-        if (pack < 0 || pack >= game.PackNames.Length)
+        int pack = GetCurrPack();
+        int level = GetCurrLevel();
+        if (!Common.IsValidPack(game.Id, pack))
         {
             Engine.Log.Warning($"stored pack {pack} is not a pack of game {game.Id}: nothing stored");
-            return false;
+            return null;
         }
         int bonus;
         if (level < game.MaxLevels[pack] - 1)
@@ -310,7 +309,7 @@ public sealed class GameScene : Component
             bonus = 0;
         }
         Common.AddCoins(bonus);
-        return true;
+        return (level, pack);
     }
 
     public void BtnTest() => StartRoutine(GameSuccess(0.1f, "", ""));

@@ -80,7 +80,7 @@ internal sealed class GameScreen : IDisposable
     public void AdvanceTo(double time) => Host.Advance(time - Host.Engine.Time);
 
     /// <summary>This load's game with its hint replaced: the game screen sells it and settles nothing else.</summary>
-    public void ReplaceHint(Action<PaidHint> hint) => Gs.game = Gs.game! with { Hint = hint };
+    public void ReplaceHint(Action<PaidHint> hint) => Gs.Game = Gs.Game! with { Hint = hint };
 
     public void Dispose() => Host.Dispose();
 

@@ -114,9 +114,6 @@ public sealed partial class GameScenePZ : Component
         else Engine.Log.Error(line);
     }
 
-    /// <summary>The level-error card's button: back to the pack list.</summary>
-    public void BtnErrorBack() => GameFace.Inst?.levelError?.BtnBack();
-
     /// <summary>Rebuilds the slots from the board, unshuffled.</summary>
     public void BuildSlots() => Board.BuildSlots();
 

@@ -32,15 +32,13 @@ public static class PzGame
         var pz = controller.AddComponent<GameScenePZ>();
         pz.cellTemplate = Tile(e, "pz_cell", PzArt.Cell, 62, PzArt.GivenLetter);
         pz.cellTemplate.AddComponent<TouchOnCellPZ>();
-        pz.selectedCellTemplate = SpriteOnly(e, "pz_cell_selected", PzArt.SelectedCell);
-        pz.wrongCellTemplate = SpriteOnly(e, "pz_cell_wrong", PzArt.WrongCell);
+        pz.selectedCellTemplate = Templates.Sprite(e, "pz_cell_selected", PzArt.SelectedCell);
+        pz.wrongCellTemplate = Templates.Sprite(e, "pz_cell_wrong", PzArt.WrongCell);
         // no collider: presses on blocks and between cells must hit nothing
-        pz.bgTemplate = SpriteOnly(e, "pz_board", PzArt.Board);
+        pz.bgTemplate = Templates.Sprite(e, "pz_board", PzArt.Board);
         pz.wordTemplate = Tile(e, "pz_word", PzArt.Word, 44, CommonPZ.normalColor);
         pz.wordTemplate.AddComponent<TouchOnWordPZ>();
     }
-
-    private static SceneObject SpriteOnly(Engine e, string name, Sprite sprite) => Templates.Sprite(e, name, sprite);
 
     // A sprite with a collider and a centred text label as its first child.
     private static SceneObject Tile(Engine e, string name, Sprite sprite, float textSize, Rgba textColor)
