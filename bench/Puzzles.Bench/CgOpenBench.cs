@@ -40,17 +40,10 @@ public static class CgOpenBench
     private static (string? Pack, int Level, int Length) Longest(string cgRoot)
     {
         (string? Pack, int Level, int Length) best = (null, 0, 0);
-        if (!Directory.Exists(cgRoot)) return best;
-        foreach (string pack in Common.packNames[CgGame.Def.Id])
+        foreach (var (pack, level, text) in SceneOpenTimer.ShippedLevels(cgRoot, CgGame.Def.Id))
         {
-            string dir = Path.Combine(cgRoot, pack);
-            if (!Directory.Exists(dir)) continue;
-            foreach (string file in Directory.EnumerateFiles(dir, "lst_*.txt"))
-            {
-                if (!int.TryParse(Path.GetFileNameWithoutExtension(file)["lst_".Length..], out int level)) continue;
-                var read = CgLevelFile.ReadLevel(File.ReadAllText(file), out _);
-                if (read != null && read.content.Length > best.Length) best = (pack, level, read.content.Length);
-            }
+            var read = CgLevelFile.ReadLevel(text, out _);
+            if (read != null && read.content.Length > best.Length) best = (pack, level, read.content.Length);
         }
         return best;
     }

@@ -37,19 +37,13 @@ public static class CwOpenBench
     private static (string? Pack, int Level, int Rows, int Cols, int Letters) Largest(string root)
     {
         (string? Pack, int Level, int Rows, int Cols, int Letters) best = (null, 0, 0, 0, 0);
-        foreach (string pack in Common.packNames[Game])
+        foreach (var (pack, level, text) in SceneOpenTimer.ShippedLevels(root, Game))
         {
-            string dir = Path.Combine(root, pack);
-            if (!Directory.Exists(dir)) continue;
-            foreach (string file in Directory.EnumerateFiles(dir, "lst_*.txt"))
-            {
-                if (!int.TryParse(Path.GetFileNameWithoutExtension(file)["lst_".Length..], out int level)) continue;
-                var grid = CwLevelFile.ReadLevel(File.ReadAllText(file), out int rows, out int cols, out _);
-                if (grid == null) continue;
-                int letters = grid.Cast<CellDataCW>().Count(c => c.IsLetter);
-                if (rows * cols > best.Rows * best.Cols || (rows * cols == best.Rows * best.Cols && letters > best.Letters))
-                    best = (pack, level, rows, cols, letters);
-            }
+            var grid = CwLevelFile.ReadLevel(text, out int rows, out int cols, out _);
+            if (grid == null) continue;
+            int letters = grid.Cast<CellDataCW>().Count(c => c.IsLetter);
+            if (rows * cols > best.Rows * best.Cols || (rows * cols == best.Rows * best.Cols && letters > best.Letters))
+                best = (pack, level, rows, cols, letters);
         }
         return best;
     }

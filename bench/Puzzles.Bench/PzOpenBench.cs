@@ -35,20 +35,13 @@ public static class PzOpenBench
     private static (string? Pack, int Level, int Rows, int Cols, int Cells) Largest(string pzRoot)
     {
         (string? Pack, int Level, int Rows, int Cols, int Cells) best = (null, 0, 0, 0, 0);
-        if (!Directory.Exists(pzRoot)) return best;
-        foreach (string pack in Common.packNames[0])
+        foreach (var (pack, level, text) in SceneOpenTimer.ShippedLevels(pzRoot, 0))
         {
-            string dir = Path.Combine(pzRoot, pack);
-            if (!Directory.Exists(dir)) continue;
-            foreach (string file in Directory.EnumerateFiles(dir, "lst_*.txt"))
-            {
-                if (!int.TryParse(Path.GetFileNameWithoutExtension(file)["lst_".Length..], out int level)) continue;
-                var letters = GameScenePZ.ReadLevel(File.ReadAllText(file), out int rows, out int cols, out _, out _);
-                if (letters == null) continue;
-                int cells = letters.Cast<string>().Count(l => l != "-");
-                if (rows * cols > best.Rows * best.Cols || (rows * cols == best.Rows * best.Cols && cells > best.Cells))
-                    best = (pack, level, rows, cols, cells);
-            }
+            var letters = GameScenePZ.ReadLevel(text, out int rows, out int cols, out _, out _);
+            if (letters == null) continue;
+            int cells = letters.Cast<string>().Count(l => l != "-");
+            if (rows * cols > best.Rows * best.Cols || (rows * cols == best.Rows * best.Cols && cells > best.Cells))
+                best = (pack, level, rows, cols, cells);
         }
         return best;
     }

@@ -40,6 +40,19 @@ public sealed class SceneOpenTimer : IDisposable
         return store;
     }
 
+    /// <summary>Every shipped level file of a game, pack by pack: the pack, the level number and the file's text.</summary>
+    public static IEnumerable<(string Pack, int Level, string Text)> ShippedLevels(string gameRoot, int game)
+    {
+        foreach (string pack in Common.packNames[game])
+        {
+            string dir = Path.Combine(gameRoot, pack);
+            if (!Directory.Exists(dir)) continue;
+            foreach (string file in Directory.EnumerateFiles(dir, "lst_*.txt"))
+                if (int.TryParse(Path.GetFileNameWithoutExtension(file)["lst_".Length..], out int level))
+                    yield return (pack, level, File.ReadAllText(file));
+        }
+    }
+
     /// <summary>One load of the game screen, in milliseconds.</summary>
     public double Load()
     {

@@ -37,13 +37,14 @@ public static class Program
             return 1;
         }
         // without --size the window fits itself to the screen it opens on, whose size the probe read
-        var guess = window.Size ?? (display.Result.Screen is { } screen ? WindowView.PortraitFor(screen.Width, screen.Height) : (WindowView.DefaultWidth, WindowView.DefaultHeight));
+        var screen = display.Result.Screen ?? (0, 0);
+        var guess = window.Size ?? WindowView.PortraitFor(screen.Width, screen.Height);
         // the splash is rehearsed, and the save folder, the log and the store are made ready, while the window opens
         var assets = Task.Run(() => Assets.Load(log, guess));
         var starting = Task.Run(() => Session.Start(parsing.Result, args, log));
         bool opened = OpenWindow(window.Multisampling, guess);
         var (session, exit) = starting.Result;
-        var (dataRoot, config, fonts, splash) = assets.Result;
+        var loaded = assets.Result;
         // on the ways out before the game starts, the splash's rehearsal may still be using the fonts
         if (!opened)
         {
@@ -64,41 +65,34 @@ public static class Program
             Raylib.CloseWindow();
             if (!OpenWindow(opts.Multisampling, opts.Size ?? guess)) return 1;
         }
+        return Play(session, loaded, log);
+    }
+
+    /// <summary>Shows the hidden window and runs the game in it until it closes; the exit code.</summary>
+    private static int Play(Session session, Assets assets, Log log)
+    {
+        var opts = session.Options;
+        var fonts = assets.Fonts;
         var audio = Task.Run(() => RaylibAudio.Open(log));
         // closing the window is the way out; Esc belongs to the game
         Raylib.SetExitKey(KeyboardKey.Null);
         var (width, height) = opts.Size ?? FitToMonitor();
         var renderer = new Renderer(fonts, height, feather: !opts.Multisampling);
-        WarmUp(renderer, fonts, splash, log);
+        WarmUp(renderer, fonts, assets.Splash, log);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (ButtonEvents.Install() is string why) log.Info($"clicks are read once per frame ({why})");
 
         var sound = new OpeningAudio(audio);
-        var store = session.Store;
-        var engine = new Engine(new EngineOptions
-        {
-            Width = width,
-            Height = height,
-            RandomSeed = opts.Seed,
-            Settings = store,
-            Texts = new TextResources(dataRoot, log),
-            Log = log,
-            Audio = sound,
-            TextMetrics = new RaylibTextMetrics(fonts),
-            Analytics = new Analytics(session.SaveDir == null ? null : Path.Combine(session.SaveDir, "analytics.jsonl"), log),
-            Config = config,
-        });
-        if (store is MemorySettingsStore && engine.Settings is FailSafeSettingsStore failSafe)
-            failSafe.NotSaving(session.SaveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");
+        var engine = NewEngine(session, assets, sound, log, width, height);
         if (WindowEvents.Install() is string noWait) log.Info($"the idle window sleeps in short steps ({noWait})");
         engine.Wake = WindowEvents.Wake;
         try
         {
             GameApp.Start(engine);
-            exit = new FrameLoop(engine, renderer, fonts, opts, session.Script, session.FrameLog).Run(() =>
+            return new FrameLoop(engine, renderer, fonts, opts, session.Script, session.FrameLog).Run(() =>
             {
                 if (opts.ReportStartup) Console.Error.WriteLine($"first frame drawn after {SinceProcessStart()} ms");
-                Rehearsal.Start(engine, fonts, dataRoot);
+                Rehearsal.Start(engine, fonts, assets.DataRoot);
             });
         }
         finally
@@ -112,7 +106,28 @@ public static class Program
             sound.Dispose();
             Raylib.CloseWindow();
         }
-        return exit;
+    }
+
+    /// <summary>The game's engine on the session's store, the window's fonts and the sound device being opened.</summary>
+    private static Engine NewEngine(Session session, Assets assets, IAudioOutput audio, Log log, int width, int height)
+    {
+        var store = session.Store;
+        var engine = new Engine(new EngineOptions
+        {
+            Width = width,
+            Height = height,
+            RandomSeed = session.Options.Seed,
+            Settings = store,
+            Texts = new TextResources(assets.DataRoot, log),
+            Log = log,
+            Audio = audio,
+            TextMetrics = new RaylibTextMetrics(assets.Fonts),
+            Analytics = new Analytics(session.SaveDir == null ? null : Path.Combine(session.SaveDir, "analytics.jsonl"), log),
+            Config = assets.Config,
+        });
+        if (store is MemorySettingsStore && engine.Settings is FailSafeSettingsStore failSafe)
+            failSafe.NotSaving(session.SaveDir == null ? "the save folder cannot be used" : "the settings file cannot be opened");
+        return engine;
     }
 
     /// <summary>Opens the window hidden, to be shown once the run is sure to go on; false (having said why) when it cannot be.</summary>
