@@ -31,11 +31,7 @@ public sealed partial class GameSceneNS
         cellWorld = cellSize / Engine.Camera.PixelsPerUnit;
         CreateCells();
         boardBackground = CreateBoardBackground();
-        if (NsLayout.BannerFits(gridBelow, Engine.Screen.Dpi) && GameScene.Inst is { } gs)
-        {
-            gs.bannerAdAllowed = true;
-            gs.ShowBanner();
-        }
+        Common.AllowBannerBelow(gridBelow);
     }
 
     /// <summary>One label per number to find, row by row under the top bar, named and labelled with its number; top is where the grid may start.</summary>
