@@ -20,8 +20,6 @@ public sealed partial class GameSceneNS
     /// <summary>Screen y half a cell below the grid.</summary>
     public float gridBelow;
 
-    public NsLabelLayout? labelLayout;
-
     public SceneObject? boardBackground;
 
     private void LayOut()
@@ -39,7 +37,6 @@ public sealed partial class GameSceneNS
     {
         var sprite = SpriteOf(labelTemplate)!;
         var layout = NsLayout.Labels(labels.Count, Engine.Screen.Width, Engine.Screen.Height, sprite.Height / sprite.Width);
-        labelLayout = layout;
         items.Clear();
         for (int k = 0; k < labels.Count; k++)
         {
