@@ -21,7 +21,7 @@ public static class CwGame
         HintSuffix = " COINS TO REVEAL ONE CODE.",
         ControllerName = "CWController",
         Build = Build,
-        Hint = hint => hint.Start(GameSceneCW.Inst?.ShowHint(1.0f, hint)),
+        Hint = hint => hint.Start(GameSceneCW.Inst?.ShowHint(CommonCW.HINT_SECONDS, hint)),
         Clear = () =>
         {
             GameSceneCW.Inst?.ClearLetters();

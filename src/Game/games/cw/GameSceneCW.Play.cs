@@ -125,9 +125,8 @@ public sealed partial class GameSceneCW
         var revealed = new List<CellPosCW>();
         if (!target.IsNone)
         {
-            int code = cells[target.i, target.j].num;
-            ColorCells(GetCellsOfCode(cells, rows, cols, code, RevealState.HIDDEN), CommonCW.cellDefaultColor);
-            revealed = Board.RevealCode(code);
+            revealed = Board.RevealCode(cells[target.i, target.j].num);
+            ColorCells(revealed, CommonCW.cellDefaultColor);
             DrawCells(revealed);
         }
         hint.Revealed(revealed.Count > 0);

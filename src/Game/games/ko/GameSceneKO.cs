@@ -146,14 +146,6 @@ public sealed partial class GameSceneKO : Component
 
     // ---- layout ----
 
-    private Vector2 ToWorld(float x, float y)
-    {
-        var w = Engine.Camera.ScreenToWorld(new Vector2(x, y));
-        return new Vector2(w.X, w.Y);
-    }
-
-    private Vector2 ToScreen(Vector2 world) => Engine.Camera.WorldToScreen(new Vector3(world, 0));
-
     /// <summary>
     /// Cell centres in world points. The board is as wide as the smaller of 98 % of the screen width
     /// and 64 % of its height, centred, its top row one cell below 80 % of the screen height; the cell
@@ -167,17 +159,17 @@ public sealed partial class GameSceneKO : Component
         var pos = new Vector2[rows, cols];
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < cols; c++)
-                pos[r, c] = ToWorld(x0 + (c + 1) * cellSize, 0.8f * h - (r + 1) * cellSize);
+                pos[r, c] = Common.ToWorld(x0 + (c + 1) * cellSize, 0.8f * h - (r + 1) * cellSize);
         return pos;
     }
 
     // The dark ground under the grid, a little larger than the board.
     private void CreateBoardGround()
     {
-        Vector2 tl = ToScreen(cellPos[0, 0]), br = ToScreen(cellPos[rows - 1, cols - 1]);
+        Vector2 tl = Common.ToScreen(cellPos[0, 0]), br = Common.ToScreen(cellPos[rows - 1, cols - 1]);
         float margin = cellSize * 0.12f;
         float bw = br.X - tl.X + cellSize + 2 * margin, bh = tl.Y - br.Y + cellSize + 2 * margin;
-        var at = ToWorld((tl.X + br.X) / 2f, (tl.Y + br.Y) / 2f);
+        var at = Common.ToWorld((tl.X + br.X) / 2f, (tl.Y + br.Y) / 2f);
         var ground = Engine.Instantiate(boardTemplate!, new Vector3(at, 0));
         var sr = ground.Get<SpriteRenderer>()!;
         sr.Order = Common.Z_ORDER - 6;
@@ -242,15 +234,15 @@ public sealed partial class GameSceneKO : Component
     /// <summary>The grid: rows + 1 lines across, then cols + 1 lines down, round the board's cells.</summary>
     public void DrawGrid(Vector2[,] cellPos, int rows, int cols, float cellSize)
     {
-        Vector2 tl = ToScreen(cellPos[0, 0]), br = ToScreen(cellPos[rows - 1, cols - 1]);
+        Vector2 tl = Common.ToScreen(cellPos[0, 0]), br = Common.ToScreen(cellPos[rows - 1, cols - 1]);
         float half = cellSize * 0.5f;
         float left = tl.X - half, top = tl.Y + half, right = br.X + half, bottom = br.Y - half;
         for (int r = 0; r <= rows; r++)
-            DrawSegment(gridRenderers[r], ToWorld(left, top - r * cellSize), ToWorld(right, top - r * cellSize), CommonKO.borderColor,
-                Common.Z_ORDER - 5);
-        for (int c = 0; c <= cols; c++)
-            DrawSegment(gridRenderers[rows + 1 + c], ToWorld(left + c * cellSize, top), ToWorld(left + c * cellSize, bottom),
+            DrawSegment(gridRenderers[r], Common.ToWorld(left, top - r * cellSize), Common.ToWorld(right, top - r * cellSize),
                 CommonKO.borderColor, Common.Z_ORDER - 5);
+        for (int c = 0; c <= cols; c++)
+            DrawSegment(gridRenderers[rows + 1 + c], Common.ToWorld(left + c * cellSize, top),
+                Common.ToWorld(left + c * cellSize, bottom), CommonKO.borderColor, Common.Z_ORDER - 5);
     }
 
     // ---- drawing operations ----

@@ -230,8 +230,8 @@ public static class CommonNS
         for (int r = 0; r < rows; r++)
             for (int j = 0; j < cols; j++)
             {
-                var w = e.Camera.ScreenToWorld(grid.Center(r, j));
-                pos[r, j] = new Vector2(w.X, w.Y);
+                var c = grid.Center(r, j);
+                pos[r, j] = Common.ToWorld(c.X, c.Y);
             }
         return pos;
     }

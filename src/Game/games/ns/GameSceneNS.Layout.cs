@@ -20,8 +20,6 @@ public sealed partial class GameSceneNS
     /// <summary>Screen y half a cell below the grid.</summary>
     public float gridBelow;
 
-    public NsLabelLayout? labelLayout;
-
     public SceneObject? boardBackground;
 
     private void LayOut()
@@ -31,11 +29,7 @@ public sealed partial class GameSceneNS
         cellWorld = cellSize / Engine.Camera.PixelsPerUnit;
         CreateCells();
         boardBackground = CreateBoardBackground();
-        if (NsLayout.BannerFits(gridBelow, Engine.Screen.Dpi) && GameScene.Inst is { } gs)
-        {
-            gs.bannerAdAllowed = true;
-            gs.ShowBanner();
-        }
+        Common.AllowBannerBelow(gridBelow);
     }
 
     /// <summary>One label per number to find, row by row under the top bar, named and labelled with its number; top is where the grid may start.</summary>
@@ -43,12 +37,11 @@ public sealed partial class GameSceneNS
     {
         var sprite = SpriteOf(labelTemplate)!;
         var layout = NsLayout.Labels(labels.Count, Engine.Screen.Width, Engine.Screen.Height, sprite.Height / sprite.Width);
-        labelLayout = layout;
         items.Clear();
         for (int k = 0; k < labels.Count; k++)
         {
             var at = layout.Centers[k];
-            var go = Engine.Instantiate(labelTemplate!, new Vector3(ToWorld(at.X, at.Y), 0));
+            var go = Engine.Instantiate(labelTemplate!, new Vector3(Common.ToWorld(at.X, at.Y), 0));
             go.LocalScale = new Vector3(layout.SlotW * CommonNS.GUDING_STR_R / sprite.Width, layout.SlotH * CommonNS.GUDING_STR_R / sprite.Height, 1);
             var sr = go.Get<SpriteRenderer>();
             if (sr != null) sr.Order = CommonNS.ZORDER;
@@ -87,10 +80,10 @@ public sealed partial class GameSceneNS
     /// <summary>The square behind the grid, overhanging each side by a tenth of a cell.</summary>
     public SceneObject CreateBoardBackground()
     {
-        Vector2 first = ToScreen(cellPos[0, 0]);
-        Vector2 last = ToScreen(cellPos[rows - 1, cols - 1]);
+        Vector2 first = Common.ToScreen(cellPos[0, 0]);
+        Vector2 last = Common.ToScreen(cellPos[rows - 1, cols - 1]);
         float span = last.X - first.X;
-        var centre = ToWorld(first.X + span / 2f, last.Y + span / 2f);
+        var centre = Common.ToWorld(first.X + span / 2f, last.Y + span / 2f);
         var bg = CommonNS.InstGO(bgTemplate!, centre.X, centre.Y, span + 1.2f * cellSize, CommonNS.ZORDER - 5);
         bg.Name = "ns_board";
         return bg;

@@ -59,14 +59,6 @@ public sealed partial class GameSceneNS : Component
     /// <summary>The stored level within 0 to 1000.</summary>
     public static int GetCurrLevel() => CommonNS.ReadLevel();
 
-    private Vector2 ToWorld(float x, float y)
-    {
-        var w = Engine.Camera.ScreenToWorld(new Vector2(x, y));
-        return new Vector2(w.X, w.Y);
-    }
-
-    private Vector2 ToScreen(Vector2 world) => Engine.Camera.WorldToScreen(new Vector3(world, 0));
-
     private static Sprite? SpriteOf(SceneObject? o) => o?.Get<SpriteRenderer>()?.Sprite;
 
     private static TextLabel? LabelOf(SceneObject? o) => o?.FindInChildren<TextLabel>();

@@ -68,5 +68,5 @@ public static class NsLayout
     }
 
     /// <summary>True when at least 98 density-independent pixels lie below the grid: room for a banner.</summary>
-    public static bool BannerFits(float below, float dpi) => below * 160f / dpi >= 98f;
+    public static bool BannerFits(float below, float dpi) => below * 160f / dpi >= Common.BANNER_MIN_DP;
 }
