@@ -221,7 +221,6 @@ namespace LevelGen.Ko
             for (int c = 0; c < Categories.Length; c++)
             {
                 string dir = Path.Combine(options.OutDir, "KO", Categories[c]);
-                Directory.CreateDirectory(dir);
                 for (int p = 0; p < Packs; p++)
                 {
                     var sb = new StringBuilder();
