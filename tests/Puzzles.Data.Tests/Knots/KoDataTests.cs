@@ -15,7 +15,7 @@ public class KoDataTests
             var seen = new HashSet<string>();
             for (int pack = 0; pack < 5; pack++)
             {
-                string path = Path.Combine(RepoPaths.Data, "KO", category, $"f_{category}_{pack}.txt");
+                string path = KoLevels.PackFile(category, pack);
                 if (!File.Exists(path)) { errors.Add($"{path}: missing"); continue; }
                 foreach (var e in KoLevels.CheckFile(File.ReadAllText(path), category, seen))
                     errors.Add($"{category}/{pack}: {e}");
@@ -92,23 +92,13 @@ public class KoUniquenessTests
     [Fact]
     public void EveryBoardUpToEightByEightAndASampleOfNineByNineHaveExactlyOneCover()
     {
-        var boards = new List<(string Where, int Size, string Line)>();
-        foreach (var category in KoLevels.Categories)
-            for (int pack = 0; pack < 5; pack++)
-            {
-                var lines = File.ReadAllLines(Path.Combine(RepoPaths.Data, "KO", category, $"f_{category}_{pack}.txt"));
-                for (int k = 0; k < lines.Length; k++)
-                {
-                    int size = KoLevels.SizeOf(category, k);
-                    if (size <= ProvedUpTo || (size == ProvedUpTo + 1 && k % SampleEvery == 0)) boards.Add(($"{category}/{pack} line {k + 1}", size, lines[k]));
-                }
-            }
+        var boards = KoShipped.All.Where(b => b.Size <= ProvedUpTo || (b.Size == ProvedUpTo + 1 && b.Level % SampleEvery == 0));
         var bad = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.ForEach(boards, b =>
         {
-            var knots = KoLevels.Decode(b.Line).Select(p => (p[0], p[^1])).ToList();
+            var knots = b.Paths.Select(p => (p[0], p[^1])).ToList();
             int? count = new CoverCounter(b.Size, knots).Count(5_000_000);
-            if (count != 1) bad.Add($"{b.Where}: {(count == null ? "not settled" : count + " covers")}");
+            if (count != 1) bad.Add($"{b.Category}/{b.Pack} line {b.Level + 1}: {(count == null ? "not settled" : count + " covers")}");
         });
         Assert.True(bad.IsEmpty, string.Join("\n", bad.Take(20)));
     }

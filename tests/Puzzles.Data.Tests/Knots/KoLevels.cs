@@ -12,6 +12,9 @@ public static class KoLevels
         "6x6", "7x7", "8x8", "9x9", "10x10", "11x11", "12x12",
     };
 
+    /// <summary>The shipped file of one pack of a category.</summary>
+    public static string PackFile(string category, int pack) => Path.Combine(RepoPaths.Data, "KO", category, $"f_{category}_{pack}.txt");
+
     /// <summary>Paths of one line as (row, column) cells; throws FormatException on a malformed line.</summary>
     public static List<List<(int R, int C)>> Decode(string line)
     {
@@ -113,7 +116,7 @@ public static class KoShipped
         foreach (var category in KoLevels.Categories)
             for (int pack = 0; pack < 5; pack++)
             {
-                var lines = File.ReadAllLines(Path.Combine(RepoPaths.Data, "KO", category, $"f_{category}_{pack}.txt"));
+                var lines = File.ReadAllLines(KoLevels.PackFile(category, pack));
                 for (int k = 0; k < lines.Length; k++)
                     all.Add(new KoBoard(category, pack, k, KoLevels.SizeOf(category, k), KoLevels.Decode(lines[k])));
             }

@@ -112,7 +112,6 @@ namespace LevelGen.Cg
                     // Harder further into a pack: more letters to find.
                     var list = chosen[pack].OrderBy(q => CgRules.Letters(q.Text)).ThenBy(q => q.Key, StringComparer.Ordinal).ToList();
                     string dir = Path.Combine(outDir, "CG", Packs[pack]);
-                    Directory.CreateDirectory(dir);
                     var packRng = new Random((int)((seed * 31 + (ulong)pack) & 0x7FFFFFFF));
                     var stats = new List<(int Chars, int Letters, int Rows, int Given, int Distinct)>();
                     for (int level = 0; level < list.Count; level++)

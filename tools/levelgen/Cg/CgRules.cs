@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using LevelGen.Words;
 
 namespace LevelGen.Cg;
 
@@ -179,17 +180,14 @@ public static class CgRules
     // Capitalised entries of the word lists: names of people, places and things.
     public static HashSet<string> Names = new(StringComparer.Ordinal);
 
-    public const string BritishList = "/usr/share/dict/british-english";
-    public const string ScowlDir = "/usr/share/dict/scowl";
-
     // Capitalised entries of the American and British lists and SCOWL's names and capitalised
     // words, with their possessive endings removed; acronyms count as names.
     public static HashSet<string> LoadNames(HashSet<string> dict)
     {
         var all = new List<string>(dict);
-        if (File.Exists(BritishList)) all.AddRange(File.ReadLines(BritishList));
-        if (Directory.Exists(ScowlDir))
-            foreach (string f in Directory.EnumerateFiles(ScowlDir).Where(f => f.Contains("-proper-names.") || f.Contains("-upper.")))
+        if (File.Exists(WordLists.BritishPath)) all.AddRange(File.ReadLines(WordLists.BritishPath));
+        if (Directory.Exists(AnswerRules.ScowlDir))
+            foreach (string f in Directory.EnumerateFiles(AnswerRules.ScowlDir).Where(f => f.Contains("-proper-names.") || f.Contains("-upper.")))
                 all.AddRange(File.ReadLines(f, Encoding.Latin1));
         return all.Select(w => w.Trim()).Where(w => w.Length > 0 && char.IsAsciiLetterUpper(w[0]))
             .Select(w => w.EndsWith("'s", StringComparison.Ordinal) ? w[..^2] : w).ToHashSet(StringComparer.Ordinal);

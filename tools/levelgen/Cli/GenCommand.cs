@@ -67,7 +67,8 @@ public static class GenCommand
         return root;
     }
 
-    // The out folder and worker count, as a helper subcommand sees them.
-    public static GenOptions Options(ParseResult r, ulong seed) =>
-        new(seed, r.GetValue(Out) ?? GenFiles.DataDir(), r.GetValue(Jobs));
+    private static GenOptions Options(ParseResult r, ulong seed) => new(seed, OutDir(r), r.GetValue(Jobs));
+
+    // The out folder, as a helper subcommand sees it.
+    public static string OutDir(ParseResult r) => r.GetValue(Out) ?? GenFiles.DataDir();
 }

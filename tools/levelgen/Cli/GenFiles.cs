@@ -14,7 +14,8 @@ public static class GenFiles
         return Path.Combine(Directory.GetCurrentDirectory(), "data");
     }
 
-    // Writes bytes only when they differ, so an unchanged regeneration leaves timestamps alone.
+    // Writes bytes only when they differ, so an unchanged regeneration leaves timestamps alone;
+    // makes the file's folder when it is missing.
     public static void WriteAscii(string path, string text)
     {
         byte[] bytes = System.Text.Encoding.ASCII.GetBytes(text);

@@ -32,7 +32,6 @@ public sealed class CwGame() : WordsGame("cw", "codeword levels (data/CW)", "CW"
         {
             var pack = CwGenerator.Packs[p];
             string dir = Path.Combine(cli.OutDir, "CW", pack.Name);
-            Directory.CreateDirectory(dir);
             var seen = new HashSet<string>(StringComparer.Ordinal);
             for (int k = 0; k < per; k++)
             {

@@ -14,12 +14,12 @@ public static class KoBench
         var cmd = new Command("bench", "times the search counter against the constraint solver per board size") { per };
         cmd.SetAction(r =>
         {
-            var o = GenCommand.Options(r, 7);
+            string outDir = GenCommand.OutDir(r);
             int n = r.GetValue(per);
             var t = GenProgress.Table("KO proofs, ms per board (one thread)", "size", "kind", "boards", "search counter ms", "unsettled", "constraint solver ms", "verdicts differ");
             foreach (int size in Enumerable.Range(5, 8))
             {
-                var shipped = Shipped(o.OutDir, size).Take(n).ToList();
+                var shipped = Shipped(outDir, size).Take(n).ToList();
                 var fresh = new List<List<List<int>>>();
                 for (int i = 0; fresh.Count < n; i++)
                 {
@@ -73,12 +73,12 @@ public static class KoBench
         var cmd = new Command("rate", "prints the difficulty of the written packs (share of cells forced moves leave open)");
         cmd.SetAction(r =>
         {
-            var o = GenCommand.Options(r, 7);
+            string outDir = GenCommand.OutDir(r);
             var t = GenProgress.Table("KO difficulty (cells left open by forced moves, %)", "pack", "mean", "first 20", "last 20", "boards at 0", "climbs");
             foreach (string cat in KoGenerator.Categories)
                 for (int p = 0; p < KoGenerator.Packs; p++)
                 {
-                    var lines = File.ReadAllLines(Path.Combine(o.OutDir, "KO", cat, $"f_{cat}_{p}.txt"));
+                    var lines = File.ReadAllLines(Path.Combine(outDir, "KO", cat, $"f_{cat}_{p}.txt"));
                     var d = lines.Select((l, k) =>
                     {
                         int size = KoGenerator.LevelShape(cat, p, k).Size;

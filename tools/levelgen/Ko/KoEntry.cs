@@ -85,7 +85,6 @@ namespace LevelGen.Ko
         public static Board Generate(int size, int target, ulong levelSeed, bool needsSearch = false)
         {
             var sw = Stopwatch.StartNew();
-            long nodes = 0;
             int calls = 0, notUnique = 0, tooEasy = 0;
             int hi = PathRange(size).Hi;
             for (int attempt = 1; ; attempt++)
@@ -103,7 +102,6 @@ namespace LevelGen.Ko
                 foreach (var p in cover) if (rng.Next(2) == 0) p.Reverse();
                 var solver = new KoSolver(size, cover.Select(p => (p[0], p[^1])).ToList());
                 int count = solver.Count(QuickBudget(size));
-                nodes += solver.Nodes;
                 if (count == 2) { notUnique++; continue; }
                 if (count < 0)
                 {
@@ -223,7 +221,6 @@ namespace LevelGen.Ko
             for (int c = 0; c < Categories.Length; c++)
             {
                 string dir = Path.Combine(options.OutDir, "KO", Categories[c]);
-                Directory.CreateDirectory(dir);
                 for (int p = 0; p < Packs; p++)
                 {
                     var sb = new StringBuilder();

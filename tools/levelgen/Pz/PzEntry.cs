@@ -30,7 +30,6 @@ public sealed class PzGame() : WordsGame("pz", "word placement levels (data/PZ)"
         {
             var pack = PzGenerator.Packs[p];
             string dir = Path.Combine(cli.OutDir, "PZ", pack.Name);
-            Directory.CreateDirectory(dir);
             // Same grid twice in a pack: regenerate the later one, in level order, so the result stays deterministic.
             var seen = new HashSet<string>(StringComparer.Ordinal);
             for (int k = 0; k < per; k++)

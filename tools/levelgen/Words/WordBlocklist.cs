@@ -157,8 +157,8 @@ public static partial class WordBlocklist
         "indecent",
     };
 
-    // Found in the last readings of the packs. Checked when a word is drawn rather than taken out
-    // of the pool, so adding one changes only the levels that drew it.
+    // Found in the last readings of the packs; denied like the rest (see AnswerRules.Fault), so
+    // the answer pools never hold them.
     private static readonly HashSet<string> LateBlocked = new(StringComparer.Ordinal)
     {
         "copulation", "infidelity", "knickers", "garter", "garters", "fagot", "fagots", "diarrhoea", "titillate",

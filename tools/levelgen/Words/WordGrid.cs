@@ -156,7 +156,6 @@ public sealed class WordGridGrower
         var firsts = Pool.Match(new string('\0', len0));
         if (firsts.Count == 0) return grid;
         string first = Pool.Word(len0, firsts[rng.Next(firsts.Count)]);
-        if (WordBlocklist.IsLateBlocked(first)) return grid;
         int mid = (firstAcross ? rows : cols) / 2 + rng.Next(-1, 1);
         int off = rng.Next(0, span - len0);
         if (firstAcross) grid.Place(first, Math.Clamp(mid, 0, rows - 1), off, true);
@@ -190,7 +189,7 @@ public sealed class WordGridGrower
                     string w = Pool.Word(len, matches[rng.Next(matches.Count)]);
                     // Draw the tie-break first: a skipped word must not shift the random stream.
                     double jitter = rng.NextDouble() * 0.01;
-                    if (grid.Uses(w) || WordBlocklist.IsLateBlocked(w)) continue;
+                    if (grid.Uses(w)) continue;
                     double score = (Score?.Invoke(w, crossings, grid) ?? 0) + jitter;
                     if (score > bestScore) { bestScore = score; best = (w, row, col, across); }
                     if (Score == null) break;
@@ -234,7 +233,7 @@ public sealed class WordGridGrower
                             {
                                 string w = Pool.Word(len, matches[rng.Next(matches.Count)]);
                                 double jitter = rng.NextDouble();
-                                if (grid.Uses(w) || WordBlocklist.IsLateBlocked(w)) continue;
+                                if (grid.Uses(w)) continue;
                                 double score = (Score?.Invoke(w, crossings, grid) ?? 0) + jitter;
                                 if (score > bestScore) { bestScore = score; best = (w, r, c, across); }
                             }

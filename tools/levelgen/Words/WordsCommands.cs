@@ -38,7 +38,7 @@ public static class WordsCommands
         var cmd = new Command("words", "prints the distinct answers of the written packs") { dir };
         cmd.SetAction(r =>
         {
-            string root = r.GetValue(dir)?.FullName ?? Path.Combine(GenCommand.Options(r, 0).OutDir, folder);
+            string root = r.GetValue(dir)?.FullName ?? Path.Combine(GenCommand.OutDir(r), folder);
             var all = Directory.EnumerateFiles(root, "lst_*.txt", SearchOption.AllDirectories)
                 .SelectMany(f => words(File.ReadAllText(f)))
                 .Distinct().Order(StringComparer.Ordinal);
