@@ -78,7 +78,13 @@ public static class KoBench
             foreach (string cat in KoGenerator.Categories)
                 for (int p = 0; p < KoGenerator.Packs; p++)
                 {
-                    var lines = File.ReadAllLines(Path.Combine(outDir, "KO", cat, $"f_{cat}_{p}.txt"));
+                    string file = Path.Combine(outDir, "KO", cat, $"f_{cat}_{p}.txt");
+                    if (!File.Exists(file))
+                    {
+                        Console.Error.WriteLine($"levelgen: no knots pack at {file}; write the packs first (levelgen ko) or give --out the folder that holds them");
+                        return 1;
+                    }
+                    var lines = File.ReadAllLines(file);
                     var d = lines.Select((l, k) =>
                     {
                         int size = KoGenerator.LevelShape(cat, p, k).Size;
