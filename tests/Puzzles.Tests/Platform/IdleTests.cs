@@ -1,5 +1,6 @@
 using System.Numerics;
 using Puzzles.Platform;
+using Puzzles.Platform.Ads;
 using Puzzles.Tests.Pz;
 using Xunit;
 
@@ -132,6 +133,8 @@ public class IdleTests : IDisposable
     // frames run until nothing is due any more; from then on every frame draws the same picture
     private static void AssertStill(Engine e)
     {
+        // the ad SDK starts on a worker thread and hands its banner request to the main thread when done
+        if (AdPlatform.For(e).Initialization is { } init) Assert.True(init.Wait(TimeSpan.FromSeconds(30)));
         for (int k = 0; k < 600 && e.NextChangeAt != null; k++) e.Frame(1 / 60f);
         Assert.Null(e.NextChangeAt);
         var shown = new DrawListSnapshot();
