@@ -2,8 +2,35 @@ using System.Runtime.InteropServices;
 
 namespace Puzzles.Desktop;
 
-/// <summary>What the display probe found: what is missing for a window (null when nothing is), and the screen's size when it was read.</summary>
-public readonly record struct DisplayProbe(string? Missing, (int Width, int Height)? Screen);
+/// <summary>
+/// What the display probe found: what is missing for a window (null when nothing is), and the screen's
+/// size when it was read. Its connection to the display stays open until disposed, once the window is
+/// open: an X server that has no other client (a fresh Xvfb) resets itself when its last client leaves,
+/// and the window's opening would wait for that reset.
+/// </summary>
+public sealed class DisplayProbe(string? missing, (int Width, int Height)? screen) : IDisposable
+{
+    private IntPtr _connection, _close;
+
+    public string? Missing { get; } = missing;
+    public (int Width, int Height)? Screen { get; } = screen;
+
+    /// <summary>Nothing found missing, and nothing read.</summary>
+    public static DisplayProbe None => new(null, null);
+
+    internal DisplayProbe Holding(IntPtr connection, IntPtr close)
+    {
+        _connection = connection;
+        _close = close;
+        return this;
+    }
+
+    public unsafe void Dispose()
+    {
+        IntPtr d = Interlocked.Exchange(ref _connection, IntPtr.Zero);
+        if (d != IntPtr.Zero) ((delegate* unmanaged<IntPtr, int>)_close)(d);
+    }
+}
 
 /// <summary>
 /// Checks, before raylib is asked for a window, that an X display can be opened and OpenGL is there:
@@ -14,7 +41,7 @@ public static class DisplayCheck
 {
     public static DisplayProbe Probe()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return default;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return DisplayProbe.None;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return new("no display: set DISPLAY or run under xvfb-run", null);
         if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11))
@@ -31,25 +58,23 @@ public static class DisplayCheck
     private static unsafe DisplayProbe Probe(IntPtr x11, IntPtr gl, string display)
     {
         if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out IntPtr open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out IntPtr close))
-            return default; // an odd libX11: let the window library try
+            return DisplayProbe.None; // an odd libX11: let the window library try
         var openDisplay = (delegate* unmanaged<byte*, IntPtr>)open;
         var closeDisplay = (delegate* unmanaged<IntPtr, int>)close;
         byte[] name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
         IntPtr d;
         fixed (byte* p = name) d = openDisplay(p);
         if (d == IntPtr.Zero) return new($"no display: cannot open X display \"{display}\"; check DISPLAY or run under xvfb-run", null);
-        try
+        var screen = ScreenSize(x11, d);
+        bool glx = true;
+        if (NativeLibrary.TryGetExport(gl, "glXQueryExtension", out IntPtr query))
         {
-            var screen = ScreenSize(x11, d);
-            if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out IntPtr query)) return new(null, screen);
             int err, ev;
-            bool glx = ((delegate* unmanaged<IntPtr, int*, int*, int>)query)(d, &err, &ev) != 0;
-            return glx ? new(null, screen) : new($"X display \"{display}\" has no OpenGL (GLX) support; run it with GLX enabled (Xvfb has it by default) and the Mesa drivers installed", null);
+            glx = ((delegate* unmanaged<IntPtr, int*, int*, int>)query)(d, &err, &ev) != 0;
         }
-        finally
-        {
-            closeDisplay(d);
-        }
+        if (glx) return new DisplayProbe(null, screen).Holding(d, close);
+        closeDisplay(d);
+        return new($"X display \"{display}\" has no OpenGL (GLX) support; run it with GLX enabled (Xvfb has it by default) and the Mesa drivers installed", null);
     }
 
     private static unsafe (int, int)? ScreenSize(IntPtr x11, IntPtr d)

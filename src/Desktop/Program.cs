@@ -29,7 +29,8 @@ public static class Program
     private static int Run(WindowArgs window, Task<ParsedArgs> parsing, Task<DisplayProbe> display, string[] args)
     {
         using var log = new Log { ConsoleLevel = LogLevel.Warning };
-        if (display.Result.Missing is string missing)
+        using var probe = display.Result;
+        if (probe.Missing is string missing)
         {
             // no window to be had; a refused command line says so first
             if (parsing.Result.Refused(args) is int code) return code;
@@ -37,12 +38,13 @@ public static class Program
             return 1;
         }
         // without --size the window fits itself to the screen it opens on, whose size the probe read
-        var screen = display.Result.Screen ?? (0, 0);
+        var screen = probe.Screen ?? (0, 0);
         var guess = window.Size ?? WindowView.PortraitFor(screen.Width, screen.Height);
         // the splash is rehearsed, and the save folder, the log and the store are made ready, while the window opens
         var assets = Task.Run(() => Assets.Load(log, guess));
         var starting = Task.Run(() => Session.Start(parsing.Result, args, log));
         bool opened = OpenWindow(window.Multisampling, guess);
+        probe.Dispose();
         var (session, exit) = starting.Result;
         var loaded = assets.Result;
         // on the ways out before the game starts, the splash's rehearsal may still be using the fonts
