@@ -80,7 +80,8 @@ public static class Program
         Raylib.SetExitKey(KeyboardKey.Null);
         var (width, height) = opts.Size ?? FitToMonitor();
         var renderer = new Renderer(fonts, height, feather: !opts.Multisampling);
-        WarmUp(renderer, fonts, assets.Splash, log);
+        bool shown = WarmUp(renderer, fonts, assets, (width, height), log);
+        if (shown && opts.ReportStartup) ReportStartup();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (ButtonEvents.Install() is string why) log.Info($"clicks are read once per frame ({why})");
 
@@ -93,7 +94,7 @@ public static class Program
             GameApp.Start(engine);
             return new FrameLoop(engine, renderer, fonts, opts, session.Script, session.FrameLog).Run(() =>
             {
-                if (opts.ReportStartup) Console.Error.WriteLine($"first frame drawn after {SinceProcessStart()} ms");
+                if (!shown && opts.ReportStartup) ReportStartup();
                 Rehearsal.Start(engine, fonts, assets.DataRoot);
             });
         }
@@ -153,29 +154,35 @@ public static class Program
     }
 
     /// <summary>
-    /// Draws the splash once in the hidden window: the fonts it uses become textures, the GL driver
-    /// compiles its shaders for shapes and for text, and the drawing code runs once, so the first frame
-    /// the player sees costs what any other does.
+    /// Draws the splash's rehearsed picture once in the hidden window: the fonts it uses become textures,
+    /// the GL driver compiles its shaders for shapes and for text, and the drawing code runs once, so
+    /// later frames cost what any other does. A picture rehearsed at the window's size is the first frame
+    /// the player sees: the window shows as it is presented, and this says true.
     /// </summary>
-    private static void WarmUp(Renderer renderer, FontCache fonts, Task<DrawList> splash, Log log)
+    private static bool WarmUp(Renderer renderer, FontCache fonts, Assets assets, (int Width, int Height) size, Log log)
     {
         DrawList picture;
         try
         {
-            picture = splash.Result;
+            picture = assets.Splash.Result;
         }
         catch (AggregateException e)
         {
             log.Info("the splash's rehearsal stopped: " + e.InnerException?.Message);
-            return;
+            return false;
         }
+        bool present = assets.SplashSize == size;
         fonts.UploadPrepared(1.0);
+        if (present) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Renderer.Background);
         renderer.Draw(picture);
         Raylib.EndDrawing();
         fonts.EndFrame();
+        return present;
     }
+
+    private static void ReportStartup() => Console.Error.WriteLine($"first frame drawn after {SinceProcessStart()} ms");
 
     /// <summary>Sizes the hidden window to fit its monitor and centres it; the game's resolution.</summary>
     private static (int Width, int Height) FitToMonitor()

@@ -136,7 +136,7 @@ internal sealed class Session : IDisposable
 /// The level data, the configuration and the fonts: read, and the splash rehearsed with them, while the
 /// window opens. The rehearsal's picture is drawn once more in the hidden window before it shows.
 /// </summary>
-internal sealed record Assets(string DataRoot, AppConfig Config, FontCache Fonts, Task<DrawList> Splash)
+internal sealed record Assets(string DataRoot, AppConfig Config, FontCache Fonts, Task<DrawList> Splash, (int Width, int Height) SplashSize)
 {
     /// <summary>The size is a guess when the window will fit itself to the screen.</summary>
     public static Assets Load(Log log, (int Width, int Height) size)
@@ -145,7 +145,7 @@ internal sealed record Assets(string DataRoot, AppConfig Config, FontCache Fonts
         var config = AppConfig.Load(AppConfig.FindFile(), log);
         var fonts = new FontCache(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
         var splash = Rehearsal.Splash(fonts, dataRoot, config, size.Width, size.Height);
-        return new Assets(dataRoot, config, fonts, splash);
+        return new Assets(dataRoot, config, fonts, splash, size);
     }
 }
 
