@@ -8,9 +8,9 @@ namespace Puzzles.Desktop;
 /// open: an X server that has no other client (a fresh Xvfb) resets itself when its last client leaves,
 /// and the window's opening would wait for that reset.
 /// </summary>
-public sealed class DisplayProbe(string? missing, (int Width, int Height)? screen) : IDisposable
+public sealed class DisplayProbe(string? missing, (int Width, int Height)? screen, IntPtr connection = 0, IntPtr close = 0) : IDisposable
 {
-    private IntPtr _connection, _close;
+    private IntPtr _connection = connection;
 
     public string? Missing { get; } = missing;
     public (int Width, int Height)? Screen { get; } = screen;
@@ -18,17 +18,11 @@ public sealed class DisplayProbe(string? missing, (int Width, int Height)? scree
     /// <summary>Nothing found missing, and nothing read.</summary>
     public static DisplayProbe None => new(null, null);
 
-    internal DisplayProbe Holding(IntPtr connection, IntPtr close)
-    {
-        _connection = connection;
-        _close = close;
-        return this;
-    }
-
     public unsafe void Dispose()
     {
-        IntPtr d = Interlocked.Exchange(ref _connection, IntPtr.Zero);
-        if (d != IntPtr.Zero) ((delegate* unmanaged<IntPtr, int>)_close)(d);
+        if (_connection == IntPtr.Zero) return;
+        ((delegate* unmanaged<IntPtr, int>)close)(_connection);
+        _connection = IntPtr.Zero;
     }
 }
 
@@ -72,7 +66,7 @@ public static class DisplayCheck
             int err, ev;
             glx = ((delegate* unmanaged<IntPtr, int*, int*, int>)query)(d, &err, &ev) != 0;
         }
-        if (glx) return new DisplayProbe(null, screen).Holding(d, close);
+        if (glx) return new(null, screen, d, close);
         closeDisplay(d);
         return new($"X display \"{display}\" has no OpenGL (GLX) support; run it with GLX enabled (Xvfb has it by default) and the Mesa drivers installed", null);
     }

@@ -29,7 +29,7 @@ public static class Program
     private static int Run(WindowArgs window, Task<ParsedArgs> parsing, Task<DisplayProbe> display, string[] args)
     {
         using var log = new Log { ConsoleLevel = LogLevel.Warning };
-        using var probe = display.Result;
+        var probe = display.Result;
         if (probe.Missing is string missing)
         {
             // no window to be had; a refused command line says so first
@@ -82,7 +82,7 @@ public static class Program
         var renderer = new Renderer(fonts, height, feather: !opts.Multisampling);
         bool shown = WarmUp(renderer, fonts, assets, (width, height), log);
         if (shown && opts.ReportStartup) ReportStartup();
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (!shown) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (ButtonEvents.Install() is string why) log.Info($"clicks are read once per frame ({why})");
 
         var sound = new OpeningAudio(audio);

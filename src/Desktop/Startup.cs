@@ -134,7 +134,8 @@ internal sealed class Session : IDisposable
 
 /// <summary>
 /// The level data, the configuration and the fonts: read, and the splash rehearsed with them, while the
-/// window opens. The rehearsal's picture is drawn once more in the hidden window before it shows.
+/// window opens. The rehearsal's picture, made at <see cref="SplashSize"/>, is drawn once more in the
+/// window, and is its first frame when the window has that size.
 /// </summary>
 internal sealed record Assets(string DataRoot, AppConfig Config, FontCache Fonts, Task<DrawList> Splash, (int Width, int Height) SplashSize)
 {
